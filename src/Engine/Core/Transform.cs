@@ -1,0 +1,323 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation and scale of a game object, local to its parent, with the ordered list of its children.
+/// World values are computed through the parent chain (System.Numerics, right-handed maths with Y up;
+/// <see cref="forward"/> is +Z as game code expects).
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? parent { get; private set; }
+
+    public int childCount => _children.Count;
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null)
+            {
+                t = t.parent;
+            }
+
+            return t;
+        }
+    }
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set => _localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => MathUtil.ToEuler(_localRotation);
+        set => localRotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 position
+    {
+        get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
+        set
+        {
+            if (parent == null)
+            {
+                _localPosition = value;
+            }
+            else
+            {
+                Matrix4x4.Invert(parent.localToWorldMatrix, out var inv);
+                _localPosition = Vector3.Transform(value, inv);
+            }
+        }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion rotation
+    {
+        get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.rotation));
+        set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => MathUtil.ToEuler(rotation);
+        set => rotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>Approximate world scale (the product of the local scales up the chain).</summary>
+    public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            return parent == null ? local : local * parent.localToWorldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorldMatrix, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => parent == null ? SceneRootIndex() : parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A descendant by name, or by a path of names separated by '/' ("Arm/Hand").</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.gameObject.name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>Breadth-first search of the whole subtree for a name.</summary>
+    public Transform? FindDeep(string childName)
+    {
+        var queue = new Queue<Transform>(_children);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            if (t.gameObject.name == childName)
+            {
+                return t;
+            }
+
+            foreach (var c in t._children)
+            {
+                queue.Enqueue(c);
+            }
+        }
+
+        return null;
+    }
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        if (newParent != null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"cannot parent {gameObject.name} under its own child {newParent.gameObject.name}");
+        }
+
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        bool wasActive = gameObject.activeInHierarchy;
+
+        if (parent != null)
+        {
+            parent._children.Remove(this);
+        }
+        else
+        {
+            gameObject.SceneData?.Roots.Remove(gameObject);
+        }
+
+        var oldScene = root.gameObject.SceneData ?? gameObject.SceneData;
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent._children.Add(this);
+        }
+        else
+        {
+            gameObject.SceneData = oldScene;
+            oldScene?.Roots.Add(gameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+        }
+
+        bool isActive = gameObject.activeInHierarchy;
+        if (wasActive != isActive)
+        {
+            Runtime.OnHierarchyActiveChanged(gameObject, isActive);
+        }
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var child in _children.ToArray())
+        {
+            child.SetParent(null);
+        }
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    /// <summary>Rotates by Euler angles in degrees, in local space.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Concatenate(MathUtil.FromEuler(eulerDegrees), _localRotation);
+
+    public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+
+    /// <summary>Turns so that <see cref="forward"/> points at <paramref name="worldPosition"/>.</summary>
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        var dir = worldPosition - position;
+        if (dir.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        rotation = MathUtil.LookRotation(Vector3.Normalize(dir), worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    internal IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Takes over another transform's place and values (used when an object switches to a UI transform).</summary>
+    internal virtual void CopyFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        parent = other.parent;
+        if (parent != null)
+        {
+            int i = parent._children.IndexOf(other);
+            parent._children[i] = this;
+        }
+
+        foreach (var child in other._children)
+        {
+            child.parent = this;
+            _children.Add(child);
+        }
+
+        other._children.Clear();
+    }
+
+    internal void RemoveChildLink(Transform child) => _children.Remove(child);
+
+    internal void ClearParentLink() => parent = null;
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private int SceneRootIndex() => gameObject.SceneData?.Roots.IndexOf(gameObject) ?? 0;
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One input edge, stamped with the real time (seconds since the host started) at which it happened.
+/// Positions are in screen pixels with the origin at the bottom left, Y up. Pointer 0 is the mouse.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, double Time, int PointerId = 0, Vector2 Position = default, KeyCode Key = KeyCode.None, char Character = '\0');

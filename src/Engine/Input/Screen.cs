@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>Size of the drawing surface in pixels, set by the host.</summary>
+public static class Screen
+{
+    public static int width { get; set; } = 540;
+
+    public static int height { get; set; } = 960;
+
+    public static float dpi { get; set; } = 96f;
+
+    internal static void Reset(int w, int h)
+    {
+        width = w;
+        height = h;
+    }
+}

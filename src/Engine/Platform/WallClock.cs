@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>
+/// The local wall-clock time, for timers that run on while the program is closed. Real time by default;
+/// a host or a test can set it (and the headless host moves it on with each frame).
+/// </summary>
+public static class WallClock
+{
+    private static DateTime? _fixed;
+
+    /// <summary>The current local time.</summary>
+#pragma warning disable RS0030 // the one place that reads the system clock
+    public static DateTime Now => _fixed ?? DateTime.Now;
+#pragma warning restore RS0030
+
+    public static DateTime UtcNow => Now.ToUniversalTime();
+
+    /// <summary>Fixes the clock at <paramref name="now"/> (null: back to the system clock).</summary>
+    public static void Set(DateTime? now) => _fixed = now;
+
+    /// <summary>Moves a fixed clock on by <paramref name="span"/>; on the system clock it fixes it first.</summary>
+    public static void Advance(TimeSpan span) => _fixed = Now + span;
+
+    internal static bool IsFixed => _fixed.HasValue;
+
+    internal static void Reset() => _fixed = null;
+}
