@@ -1,0 +1,10 @@
+using GameEventBus.Events;
+
+namespace Game.Tests.Framework;
+
+internal static class FrameworkTestEvents
+{
+    public sealed class Ping : EventBase
+    {
+    }
+}

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.Tests.Framework;
+
+/// <summary>A fresh headless host per test, disposed after it.</summary>
+public abstract class HostedTest : IDisposable
+{
+    protected HeadlessHost Host { get; } = new();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
