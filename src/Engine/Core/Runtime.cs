@@ -81,10 +81,10 @@ public static class Runtime
         Guard(AfterInput, "input routing");
         RunFixedSteps();
         RunStarts();
-        ForEachLive(static b => b.HasUpdate, static b => b.Update(), "Update");
+        ForEachLive(static b => b.HasUpdate, static b => b.CallUpdate(), "Update");
         CoroutineScheduler.Tick(CoroutinePhase.Update);
         Guard(AfterCoroutines, "engine systems");
-        ForEachLive(static b => b.HasLateUpdate, static b => b.LateUpdate(), "LateUpdate");
+        ForEachLive(static b => b.HasLateUpdate, static b => b.CallLateUpdate(), "LateUpdate");
         Guard(Render, "render");
         CoroutineScheduler.Tick(CoroutinePhase.EndOfFrame);
         ApplyDestroys();
@@ -120,7 +120,7 @@ public static class Runtime
         {
             if (!b.IsDestroyed && b.Awoken)
             {
-                Guard(b.OnApplicationQuit, "OnApplicationQuit");
+                Guard(b.CallOnApplicationQuit, "OnApplicationQuit");
             }
         }
 
@@ -392,7 +392,7 @@ public static class Runtime
         {
             if (c is Behaviour b && b.Awoken)
             {
-                Guard(b.OnDestroy, $"OnDestroy of {b.GetType().Name}");
+                Guard(b.CallOnDestroy, $"OnDestroy of {b.GetType().Name}");
             }
 
             if (c is Behaviour behaviour)
@@ -421,7 +421,7 @@ public static class Runtime
 
             if (b.Awoken)
             {
-                Guard(b.OnDestroy, $"OnDestroy of {b.GetType().Name}");
+                Guard(b.CallOnDestroy, $"OnDestroy of {b.GetType().Name}");
             }
 
             CoroutineScheduler.StopEverything(b);
@@ -492,7 +492,7 @@ public static class Runtime
         if (!b.Awoken)
         {
             b.Awoken = true;
-            Guard(b.Awake, $"Awake of {b.GetType().Name} on '{b.gameObject.name}'");
+            Guard(b.CallAwake, $"Awake of {b.GetType().Name} on '{b.gameObject.name}'");
         }
 
         if (b.enabled && !b.Live && !b.IsDestroyed && b.gameObject.activeInHierarchy)
@@ -545,14 +545,14 @@ public static class Runtime
             PendingStart.Add(b);
         }
 
-        Guard(b.OnEnable, $"OnEnable of {b.GetType().Name} on '{b.gameObject.name}'");
+        Guard(b.CallOnEnable, $"OnEnable of {b.GetType().Name} on '{b.gameObject.name}'");
     }
 
     private static void Disable(Behaviour b)
     {
         b.Live = false;
         CoroutineScheduler.StopEverything(b);
-        Guard(b.OnDisable, $"OnDisable of {b.GetType().Name} on '{b.gameObject.name}'");
+        Guard(b.CallOnDisable, $"OnDisable of {b.GetType().Name} on '{b.gameObject.name}'");
     }
 
     private static void RunStarts()
@@ -574,7 +574,7 @@ public static class Runtime
                 }
 
                 b.Started = true;
-                Guard(b.Start, $"Start of {b.GetType().Name} on '{b.gameObject.name}'");
+                Guard(b.CallStart, $"Start of {b.GetType().Name} on '{b.gameObject.name}'");
             }
         }
     }
@@ -587,7 +587,7 @@ public static class Runtime
         {
             Time.FixedAccumulator -= step;
             Time.SetFixedTime(Time.fixedTime + Time.fixedDeltaTime);
-            ForEachLive(static b => b.HasFixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
+            ForEachLive(static b => b.HasFixedUpdate, static b => b.CallFixedUpdate(), "FixedUpdate");
             Guard(AfterFixedStep, "physics");
             CoroutineScheduler.Tick(CoroutinePhase.FixedUpdate);
             steps++;

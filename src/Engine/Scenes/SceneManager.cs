@@ -233,9 +233,11 @@ public static class SceneManager
             return;
         }
 
+        bool wasActive = _active == data;
         UnloadData(data);
-        if (_active == data)
+        if (wasActive)
         {
+            _active = data;
             ChangeActive(Loaded.FirstOrDefault());
         }
 

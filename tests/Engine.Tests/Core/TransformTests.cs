@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void WorldValuesFollowTheParentChainAndSurviveReparenting()
+    {
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(10, 0, 0);
+        parent.transform.rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
+        parent.transform.localScale = new Vector3(2, 2, 2);
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(0, 0, 1);
+
+        // +Z turned 90 degrees about Y points along +X, scaled by 2.
+        AssertNear(new Vector3(12, 0, 0), child.transform.position);
+        AssertNear(new Vector3(1, 0, 0), child.transform.forward);
+
+        child.transform.SetParent(null, true);
+        AssertNear(new Vector3(12, 0, 0), child.transform.position);
+        AssertNear(new Vector3(2, 2, 2), child.transform.localScale);
+        Assert.Contains(child, child.scene.GetRootGameObjects());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(10f, 200f, 350f)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = MathUtil.FromEuler(new Vector3(x, y, z));
+        var back = MathUtil.FromEuler(MathUtil.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+
+    [Fact]
+    public void FindWalksAPathOfChildNames()
+    {
+        var root = new GameObject("Root_M");
+        var spine = new GameObject("Spine");
+        spine.transform.SetParent(root.transform);
+        var head = new GameObject("Head");
+        head.transform.SetParent(spine.transform);
+
+        Assert.Same(head.transform, root.transform.Find("Spine/Head"));
+        Assert.Null(root.transform.Find("Spine/Foot"));
+        Assert.Same(head, GameObject.Find("Root_M/Spine/Head"));
+        Assert.Throws<InvalidOperationException>(() => root.transform.SetParent(head.transform));
+    }
+
+    [Fact]
+    public void LookAtTurnsForwardTowardsTheTarget()
+    {
+        var eye = new GameObject("eye");
+        eye.transform.position = new Vector3(0, 1, -5);
+        eye.transform.LookAt(new Vector3(0, 1, 5));
+        AssertNear(Vector3.UnitZ, eye.transform.forward);
+
+        eye.transform.LookAt(new Vector3(5, 1, -5));
+        AssertNear(Vector3.UnitX, eye.transform.forward);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
