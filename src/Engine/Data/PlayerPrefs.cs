@@ -1,0 +1,126 @@
+namespace Engine;
+
+/// <summary>
+/// Small values kept between runs, by key: strings, ints and floats. Each key holds one value of one type;
+/// reading it as another type gives the default. Changes live in memory until <see cref="Save"/> writes the file
+/// "prefs.json" in <see cref="Application.persistentDataPath"/> (atomically). The file is read on first use; an
+/// unreadable file is logged, kept aside under another name, and the game starts with no preferences.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static readonly object Gate = new();
+    private static Dictionary<string, object>? _values;
+    private static string? _file;
+
+    public static bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return Values.ContainsKey(key);
+        }
+    }
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is stored.</summary>
+    public static string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is stored.</summary>
+    public static int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is stored.</summary>
+    public static float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    /// <summary>Stores <paramref name="value"/>; NaN and infinity are stored as 0, with a warning.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"[PlayerPrefs] \"{key}\" set to {value}; stored as 0");
+            value = 0f;
+        }
+
+        Set(key, value);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            Values.Remove(key);
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            Values.Clear();
+        }
+    }
+
+    /// <summary>Writes every value to disk; false (with a logged error) when the file could not be written.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            var values = Values;
+            return PlayerPrefsFile.Write(_file!, values);
+        }
+    }
+
+    /// <summary>Drops the values in memory without saving; the next use reads the file of the current data folder.</summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            _values = null;
+            _file = null;
+        }
+    }
+
+    private static Dictionary<string, object> Values
+    {
+        get
+        {
+            if (_values == null)
+            {
+                Load();
+            }
+
+            return _values!;
+        }
+    }
+
+    private static void Load()
+    {
+        _file = Path.Combine(Application.persistentDataPath, PlayerPrefsFile.FileName);
+        _values = PlayerPrefsFile.Read(_file);
+    }
+
+    private static T Get<T>(string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            return Values.TryGetValue(key, out object? value) && value is T typed ? typed : defaultValue;
+        }
+    }
+
+    private static void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            Values[key] = value;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// A named picture. The renderer draws it by name; records and saves refer to it by name, so there is one
+/// instance per name for the whole run.
+/// </summary>
+public sealed class Sprite
+{
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
+
+    private Sprite(string name)
+    {
+        this.name = name;
+    }
+
+    /// <summary>The picture's name (how the renderer finds it).</summary>
+    public string name { get; }
+
+    /// <summary>The sprite named <paramref name="name"/>: the same instance on every call.</summary>
+    public static Sprite Get(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return Sprites.GetOrAdd(name, static n => new Sprite(n));
+    }
+
+    public override string ToString() => $"{name} (Sprite)";
+}
