@@ -50,12 +50,41 @@ internal static class JsonMemberRules
         }
 
         TrackMemberPath(info);
-        var create = info.CreateObject;
-        if (create != null && !info.Type.IsValueType)
+        var type = info.Type;
+        var create = info.CreateObject ?? Creator(type);
+        if (create != null)
         {
-            var type = info.Type;
-            info.CreateObject = () => TakeOverwriteTarget(type) ?? create();
+            info.CreateObject = type.IsValueType ? create : () => TakeOverwriteTarget(type) ?? create();
         }
+    }
+
+    /// <summary>
+    /// For types the default rules cannot make: objects are made without calling constructors that take arguments,
+    /// through a non-public parameterless constructor when there is one, else with every field zero (members
+    /// missing from the JSON stay so).
+    /// </summary>
+    private static Func<object>? Creator(Type type)
+    {
+        if (type.IsAbstract || type.IsInterface)
+        {
+            return null;
+        }
+
+        if (type.IsValueType)
+        {
+            return () => Activator.CreateInstance(type)!;
+        }
+
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor != null)
+        {
+            return () => constructor.Invoke(null);
+        }
+
+        // Engine objects need their constructor (identity, name); they are never made half-built.
+        return typeof(EngineObject).IsAssignableFrom(type)
+            ? null
+            : () => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
     }
 
     /// <summary>
@@ -70,7 +99,7 @@ internal static class JsonMemberRules
             var result = read();
             if (result != null && !ReferenceEquals(result, target))
             {
-                throw new InvalidOperationException($"{target.GetType().Name} cannot be overwritten from JSON: it has no parameterless constructor");
+                throw new InvalidOperationException($"{target.GetType().Name} was not read in place");
             }
         }
         finally
@@ -79,7 +108,7 @@ internal static class JsonMemberRules
         }
     }
 
-    internal static List<(string Name, MemberInfo Member)> SerializedMembers(Type type)
+    private static List<(string Name, MemberInfo Member)> SerializedMembers(Type type)
     {
         var chain = new Stack<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

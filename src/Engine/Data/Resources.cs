@@ -14,8 +14,22 @@ public static class Resources
     private static readonly Dictionary<string, ScriptableObject> Cache = new(StringComparer.Ordinal);
     private static readonly Stack<string> Loading = new();
 
-    /// <summary>The folder of the record files.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+    private static string _root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+
+    /// <summary>The folder of the record files. Changing it forgets the records loaded from the old one.</summary>
+    public static string Root
+    {
+        get => _root;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value != _root)
+            {
+                _root = value;
+                Cache.Clear();
+            }
+        }
+    }
 
     /// <summary>
     /// The record at <paramref name="path"/>, or null when there is no such file. A file that cannot be read, or

@@ -102,6 +102,8 @@ public sealed class JsonUtilityTests : IDisposable
         Assert.Equal(0.1f, back.levels[1].ratio);
         Assert.Equal(7, back.counts["hearts"]);
         Assert.Equal("deep", back.levels[0].inner!.note);
+        Assert.Equal(("L1", 120), (back.entries.Single().id, back.entries.Single().likes));
+        Assert.Equal("inside", back.sealedOne!.text);
         Assert.Same(Sprite.Get("ball_gold"), back.ball);
         Assert.Null(back.missingBall);
         Assert.Contains("\"ball\":\"ball_gold\"", JsonUtility.ToJson(back), StringComparison.Ordinal);
@@ -240,6 +242,8 @@ public sealed class JsonUtilityTests : IDisposable
         public DateTime lastPlayed;
         public Sprite? ball;
         public Sprite? missingBall = Sprite.Get("default_ball");
+        public List<Entry> entries = [];
+        public Sealed? sealedOne;
 
         public static Profile Sample() => new()
         {
@@ -258,6 +262,8 @@ public sealed class JsonUtilityTests : IDisposable
             lastPlayed = new DateTime(2026, 3, 4, 5, 6, 7, 891, DateTimeKind.Utc),
             ball = Sprite.Get("ball_gold"),
             missingBall = null,
+            entries = [new Entry("L1", 120)],
+            sealedOne = Sealed.Make("inside"),
         };
     }
 
@@ -267,6 +273,25 @@ public sealed class JsonUtilityTests : IDisposable
         public Speed pace = Speed.Slow;
         public float ratio = 1f;
         public Inner? inner;
+    }
+
+    /// <summary>Only a constructor with arguments: read without calling it.</summary>
+    private sealed class Entry(string id, int likes)
+    {
+        public string id = id;
+        public int likes = likes;
+    }
+
+    /// <summary>Only a private constructor: read through it.</summary>
+    private sealed class Sealed
+    {
+        public string text = "";
+
+        private Sealed()
+        {
+        }
+
+        public static Sealed Make(string text) => new() { text = text };
     }
 
     private sealed class Inner
