@@ -51,6 +51,12 @@ public sealed class ResourcesTests : IDisposable
 
         Resources.Reset();
         Assert.NotSame(first, Resources.Load<CardRecord>("Cards/Gold"));
+
+        string otherRoot = Path.Combine(_host.DataPath, "other");
+        Directory.CreateDirectory(Path.Combine(otherRoot, "Cards"));
+        File.WriteAllText(Path.Combine(otherRoot, "Cards", "Gold.json"), """{"power": 8}""");
+        Resources.Root = otherRoot;
+        Assert.Equal(8, Resources.Load<CardRecord>("Cards/Gold")!.power);
     }
 
     [Fact]
