@@ -19,6 +19,8 @@ internal static class ObjectCloner
         {
             case GameObject go:
                 return (T)(EngineObject)CloneTree(go, parent);
+            case ScriptableObject record:
+                return (T)(EngineObject)record.Clone();
             case Component c:
                 var tree = CloneTree(c.gameObject, parent);
                 int index = IndexOf(c);

@@ -69,6 +69,7 @@ public static class Runtime
         WallClock.Reset();
         Random.InitState(seed);
         Application.Reset(dataPath);
+        Tweening.TweenRunner.Reset();
         Resetting?.Invoke();
     }
 
@@ -122,6 +123,11 @@ public static class Runtime
             {
                 Guard(b.CallOnApplicationQuit, "OnApplicationQuit");
             }
+        }
+
+        if (!PlayerPrefs.Save())
+        {
+            Debug.LogError("[Runtime] the preferences could not be saved on quit");
         }
 
         Application.isPlaying = false;
