@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Creates tweens and stops them. Every tween created here starts playing on the next frame. The shortcuts
+/// for transforms, UI graphics and canvas groups are extension methods on those types.
+/// </summary>
+public static class Tweens
+{
+    /// <summary>Drives a float through <paramref name="setter"/> from its value then to <paramref name="endValue"/>.</summary>
+    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Create(getter, setter, endValue, duration, MathUtil.LerpUnclamped);
+
+    /// <summary>Drives a vector through <paramref name="setter"/>.</summary>
+    public static ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Vector3.Lerp);
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (scaled unless set to real time).</summary>
+    public static Tween DelayedCall(float seconds, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var tween = new DelayedCallTween(seconds).OnComplete(callback);
+        TweenRunner.Add(tween);
+        return tween;
+    }
+
+    /// <summary>An empty sequence; fill it in the same frame.</summary>
+    public static Sequence Sequence()
+    {
+        var sequence = new Sequence();
+        TweenRunner.Add(sequence);
+        return sequence;
+    }
+
+    /// <summary>Kills every tween (top-level or inside a sequence) whose target is <paramref name="target"/>; returns how many.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(t => ReferenceEquals(t.Target, target), complete);
+    }
+
+    /// <summary>Kills every tween whose id equals <paramref name="id"/>; returns how many.</summary>
+    public static int KillById(object id, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return KillWhere(t => Equals(t.Id, id), complete);
+    }
+
+    /// <summary>Kills every running tween; returns how many.</summary>
+    public static int KillAll(bool complete = false) => KillWhere(static t => !t.Nested, complete);
+
+    /// <summary>True when a live tween works on <paramref name="target"/>.</summary>
+    public static bool IsTweening(object target) => TweenRunner.AllTweens().Any(t => t.IsActive && ReferenceEquals(t.Target, target));
+
+    /// <summary>Number of live top-level tweens.</summary>
+    public static int PlayingCount => TweenRunner.Tweens.Count(static t => t.IsActive);
+
+    internal static ValueTween<T> Create<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = new ValueTween<T>(getter, setter, endValue, duration, lerp);
+        TweenRunner.Add(tween);
+        return tween;
+    }
+
+    /// <summary>A tween on a property of a target: once it starts, the tween that drove that property stops.</summary>
+    internal static ValueTween<T> Create<T>(object target, string property, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = Create(getter, setter, endValue, duration, lerp);
+        tween.SetTarget(target, property);
+        return tween;
+    }
+
+    private static int KillWhere(Func<Tween, bool> match, bool complete)
+    {
+        int killed = 0;
+        foreach (var tween in TweenRunner.AllTweens().ToArray())
+        {
+            if (tween.IsActive && match(tween))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+}
