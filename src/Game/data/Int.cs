@@ -1,0 +1,5 @@
+/// <summary>A game-design whole number.</summary>
+public class Int : BaseVariable
+{
+    public int Value;
+}

@@ -1,0 +1,5 @@
+/// <summary>A game-design list of whole numbers.</summary>
+public class IntArray : BaseVariable
+{
+    public int[] Value = [];
+}
