@@ -69,6 +69,7 @@ public static class Runtime
         WallClock.Reset();
         Random.InitState(seed);
         Application.Reset(dataPath);
+        UI.EventSystem.Install();
         Tweening.TweenRunner.Reset();
         Resetting?.Invoke();
     }

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. A root canvas (one with no canvas above it) fills the screen; its graphics are drawn
+/// after the 3D pass, canvases in ascending <see cref="sortingOrder"/> (load order among equals), and inside a
+/// canvas in hierarchy order, so later siblings and children are on top. A canvas nested in another is drawn as
+/// part of it. Only enabled canvases on active objects are drawn or receive pointer events.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private float _scaleFactor = 1f;
+
+    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Drawing order among root canvases: higher is on top.</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>
+    /// Pixels per canvas unit: the <see cref="CanvasScaler"/>'s on this object when there is an enabled one, else the
+    /// value set here (1 by default).
+    /// </summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var scaler = gameObject.GetComponent<CanvasScaler>();
+            return scaler != null && scaler.enabled ? scaler.ComputeScaleFactor(Screen.width, Screen.height) : _scaleFactor;
+        }
+        set => _scaleFactor = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the scale factor must be positive");
+    }
+
+    /// <summary>True when no canvas is above this one.</summary>
+    public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() == null;
+
+    /// <summary>The canvas at the top of this one's tree (itself for a root canvas).</summary>
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = transform.parent; t != null; t = t.parent)
+            {
+                var above = t.gameObject.GetComponent<Canvas>();
+                if (above != null)
+                {
+                    root = above;
+                }
+            }
+
+            return root;
+        }
+    }
+
+    /// <summary>The size of a root canvas in canvas units: the screen divided by the scale factor.</summary>
+    public Vector2 canvasSize => new(Screen.width / scaleFactor, Screen.height / scaleFactor);
+
+    public RectTransform rectTransform => UiTransforms.Ensure(gameObject);
+
+    /// <summary>The root canvases to draw, bottom first: enabled, on active objects, by sorting order then load order.</summary>
+    public static List<Canvas> GetDrawOrder()
+    {
+        var list = new List<Canvas>();
+        foreach (var canvas in FindObjectsOfType<Canvas>())
+        {
+            if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
+            {
+                list.Add(canvas);
+            }
+        }
+
+        // List.Sort is not stable; the index keeps load order among equal sorting orders.
+        return list.Select((canvas, index) => (canvas, index))
+            .OrderBy(x => x.canvas.sortingOrder)
+            .ThenBy(x => x.index)
+            .Select(x => x.canvas)
+            .ToList();
+    }
+
+    /// <summary>
+    /// The graphics of this canvas's tree that are shown, in drawing order (bottom first): enabled, on active objects,
+    /// inside enabled nested canvases.
+    /// </summary>
+    public List<Graphic> GetGraphicsInDrawOrder()
+    {
+        var list = new List<Graphic>();
+        if (isActiveAndEnabled)
+        {
+            Collect(transform, list);
+        }
+
+        return list;
+    }
+
+    protected override void Awake() => UiTransforms.Ensure(gameObject);
+
+    private static void Collect(Transform node, List<Graphic> list)
+    {
+        var go = node.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        var nested = go.GetComponent<Canvas>();
+        if (nested != null && !nested.enabled)
+        {
+            return;
+        }
+
+        foreach (var graphic in go.GetComponents<Graphic>())
+        {
+            if (graphic.isActiveAndEnabled)
+            {
+                list.Add(graphic);
+            }
+        }
+
+        for (int i = 0; i < node.childCount; i++)
+        {
+            Collect(node.GetChild(i), list);
+        }
+    }
+}
