@@ -1,0 +1,9 @@
+using Engine;
+
+/// <summary>
+/// A level button of the saga map. The map's events carry it; its look and its tap handling come with the
+/// saga map screen.
+/// </summary>
+public class SagaUILevel : Behaviour
+{
+}
