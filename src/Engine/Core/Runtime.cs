@@ -71,6 +71,8 @@ public static class Runtime
         Application.Reset(dataPath);
         UI.EventSystem.Install();
         Tweening.TweenRunner.Reset();
+        PlayerPrefs.Reset();
+        Resources.Reset();
         Resetting?.Invoke();
     }
 

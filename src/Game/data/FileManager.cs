@@ -24,7 +24,7 @@ public static class FileManager
             Debug.Log("Arquivo gravado em " + Path.GetFullPath(file));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileError(e))
         {
             Debug.LogError("Fail to write file: " + e.Message);
             return false;
@@ -64,7 +64,7 @@ public static class FileManager
                 File.Delete(path);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileError(e))
         {
             Debug.LogWarning($"cannot delete {path}: {e.Message}");
         }
@@ -81,7 +81,7 @@ public static class FileManager
             string file = Join(path, fileName);
             return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileError(e))
         {
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "fail to load file {0}: ", fileName) + e.Message);
             return null;
@@ -97,7 +97,7 @@ public static class FileManager
             string file = Join(path, fileName);
             return File.Exists(file) ? File.ReadAllText(file, Utf8) : "";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsFileError(e))
         {
             Debug.LogError("Fail to load: " + e.Message);
             return "";
@@ -136,31 +136,47 @@ public static class FileManager
     /// </summary>
     public static int LoadCountFile(string path, string fileName)
     {
-        if (!Directory.Exists(path))
+        try
         {
-            Directory.CreateDirectory(path);
+            if (!Directory.Exists(path))
+            {
+                Directory.CreateDirectory(path);
+                return 0;
+            }
+
+            int n = 1;
+            while (File.Exists(Join(path, fileName + n.ToString(System.Globalization.CultureInfo.InvariantCulture))))
+            {
+                n++;
+            }
+
+            return n;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Debug.LogError($"cannot count the files {fileName} in {path}: {e.Message}");
             return 0;
         }
-
-        int n = 1;
-        while (File.Exists(Join(path, fileName + n.ToString(System.Globalization.CultureInfo.InvariantCulture))))
-        {
-            n++;
-        }
-
-        return n;
     }
 
     /// <summary>The number of files in the folder; a missing folder is created and gives 0.</summary>
     public static int CountFilesInDirectory(string path)
     {
-        if (!Directory.Exists(path))
+        try
         {
-            Directory.CreateDirectory(path);
+            if (!Directory.Exists(path))
+            {
+                Directory.CreateDirectory(path);
+                return 0;
+            }
+
+            return Directory.GetFiles(path).Length;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            Debug.LogError($"cannot count the files in {path}: {e.Message}");
             return 0;
         }
-
-        return Directory.GetFiles(path).Length;
     }
 
     /// <summary>The folder and the file name joined by one separator (none added after a trailing one).</summary>
@@ -174,4 +190,6 @@ public static class FileManager
         char last = path[^1];
         return last == '/' || last == Path.DirectorySeparatorChar ? path + fileName : path + "/" + fileName;
     }
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 }
