@@ -78,6 +78,19 @@ public sealed class CosmeticCatalogTests : IDisposable
     }
 
     [Fact]
+    public void TheClubDefaultKitIsMadeOfCatalogueItems()
+    {
+        var preset = Resources.Load<PlayerPresetInfo>("PlayerPresets/Club Default");
+
+        var kit = preset!.Profile;
+        BaseCosmeticInfo?[] items = [kit.Skin, kit.Head, kit.UpperBody, kit.LowerBody, kit.Shoes, kit.Socks, kit.Ball];
+        Assert.All(items, Assert.NotNull);
+        Assert.All(items.Skip(2), item => Assert.True(((PurchasableCosmeticInfo)item!).UnlockedOnStart, item!.ID));
+        Assert.Equal(1.6f, kit.Head!.MainCosmetic.Female.Position.Y);
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
     public void UnknownIdLeavesItsItemEmptyAndAWrongCaseGenderFallsBackToMale()
     {
         var outfit = new PlayerCosmeticProfileData(
