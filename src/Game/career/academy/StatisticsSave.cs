@@ -9,4 +9,14 @@ public class StatisticsSave
 
     [field: SerializeField]
     public int MissedEvents { get; set; }
+
+    /// <summary>Counts one more hit of the flag (a new flag starts at 0). It does not save.</summary>
+    public void HitFlag(string flag)
+    {
+        flags.TryAdd(flag, 0);
+        flags[flag]++;
+    }
+
+    /// <summary>True when the flag was hit at least <paramref name="count"/> times.</summary>
+    public bool DidHit(string flag, int count = 1) => flags.TryGetValue(flag, out int hits) && hits >= count;
 }
