@@ -212,7 +212,13 @@ public static class Resources
             }
         }
 
-        return loaded ? record : null;
+        if (!loaded)
+        {
+            return null;
+        }
+
+        record.OnLoaded();
+        return record;
     }
 
     /// <summary>The class of a record's JSON: its "$type", else <paramref name="expected"/> when concrete.</summary>

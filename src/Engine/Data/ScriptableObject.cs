@@ -28,6 +28,14 @@ public abstract class ScriptableObject : EngineObject
         return (ScriptableObject)Activator.CreateInstance(type, nonPublic: true)!;
     }
 
+    /// <summary>
+    /// Runs once a record has been loaded from its file, with every member set: the place to bring editor data
+    /// within the record's rules (log what is fixed). Not run for clones, inline copies or records made in code.
+    /// </summary>
+    protected internal virtual void OnLoaded()
+    {
+    }
+
     /// <summary>A copy of <paramref name="original"/> (see <see cref="Clone"/>).</summary>
     public static T Instantiate<T>(T original)
         where T : ScriptableObject => (T)original.Clone();

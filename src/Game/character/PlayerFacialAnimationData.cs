@@ -1,0 +1,12 @@
+/// <summary>The face clip of one head mesh of the player's own avatar.</summary>
+[Serializable]
+public class PlayerFacialAnimationData
+{
+    public string Name = "";
+
+    /// <summary>The head mesh's name.</summary>
+    public string Mesh = "";
+
+    /// <summary>The clip's name.</summary>
+    public string FacialClip = "";
+}
