@@ -1,5 +1,4 @@
 /// <summary>The preview clip of one cosmetic category.</summary>
-[Serializable]
 public class CustomizationAnimationData
 {
     public CustomizationCategoryType CategoryType;

@@ -1,7 +1,6 @@
 using Zelvor.ActorSystem;
 
 /// <summary>The face clip of one star.</summary>
-[Serializable]
 public class FacialAnimationData
 {
     /// <summary>A label: the star card's asset name, or "Empty Clip" without one.</summary>

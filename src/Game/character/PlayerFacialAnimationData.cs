@@ -1,5 +1,4 @@
 /// <summary>The face clip of one head mesh of the player's own avatar.</summary>
-[Serializable]
 public class PlayerFacialAnimationData
 {
     public string Name = "";

@@ -16,4 +16,13 @@ public class ExtraMovementCard : Card
 
     /// <summary>"+" and the amount, then " Extra Movement" (+3 Extra Movement).</summary>
     public override string GetCardName() => "+" + _amount + " Extra Movement";
+
+    /// <summary>A card whose display name is not its asset name would be won but never found again: it is logged.</summary>
+    protected override void OnLoaded()
+    {
+        if (!string.Equals(CardName, name, StringComparison.Ordinal))
+        {
+            Debug.LogError($"[ExtraMovementCard] {resourcePath}: its card name '{CardName}' must be its asset name '{name}', under which the saga save finds owned cards");
+        }
+    }
 }

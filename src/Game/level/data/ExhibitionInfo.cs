@@ -1,10 +1,12 @@
+using Engine;
+
 namespace Zelvor.LevelSystem;
 
 /// <summary>The trick list of one academy exhibition, built at run time.</summary>
-[Serializable]
 public class ExhibitionInfo
 {
-    private readonly TrickData[] _tricks;
+    [SerializeField]
+    private TrickData[] _tricks;
 
     public ExhibitionInfo(TrickData[] tricks) => _tricks = tricks;
 

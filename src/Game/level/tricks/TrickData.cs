@@ -4,7 +4,6 @@ using Zelvor.TrickSystem;
 namespace Zelvor.LevelSystem;
 
 /// <summary>One entry of a trick list: the trick's name (its card's asset name) and the card.</summary>
-[Serializable]
 public class TrickData
 {
     /// <summary>The asset name of the trick's card.</summary>
