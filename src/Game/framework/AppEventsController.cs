@@ -65,7 +65,6 @@ public class AppEventsController : Behaviour
             return null;
         }
 
-        data.RunTimeOfflineMode = data.OfflineMode;
         return data;
     }
 

@@ -25,7 +25,7 @@ public class AppEventsData : ScriptableObject
     /// <summary>The build runs without the back end: local saves only, no log-in.</summary>
     public bool OfflineMode;
 
-    /// <summary>The run's copy of <see cref="OfflineMode"/>, refreshed whenever the record is taken into use.</summary>
+    /// <summary>The run's copy of <see cref="OfflineMode"/>, refreshed when the record is loaded and when it is taken into use.</summary>
     public bool RunTimeOfflineMode;
 
     public bool DisableAds;
@@ -82,6 +82,9 @@ public class AppEventsData : ScriptableObject
         SetPlayfabTitleId(id);
         return id;
     }
+
+    /// <summary>The run starts on the record's own offline switch.</summary>
+    protected override void OnLoaded() => RunTimeOfflineMode = OfflineMode;
 
     private static void SetPlayfabTitleId(string id) => ClientTitleId = id;
 }
