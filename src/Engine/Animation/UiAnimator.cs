@@ -6,7 +6,8 @@ namespace Engine.Animation;
 /// A small animator for UI: named states made of tweens (see <see cref="UiAnimatorState"/>). When enabled it
 /// plays its entry state from the start; <see cref="Play(string)"/> switches to a state from its start. The
 /// events of a state call methods by name on the behaviours of this object, as a full animator's events do.
-/// It plays on scaled time unless <see cref="UseRealTime"/> is set. Disabling the animator stops the state.
+/// It plays on scaled time unless <see cref="UseRealTime"/> is set. Disabling the animator stops the state;
+/// <see cref="Tweens.KillAll"/> does not (kill by the animator as target to stop it).
 /// </summary>
 public sealed class UiAnimator : Behaviour
 {
@@ -76,6 +77,7 @@ public sealed class UiAnimator : Behaviour
         Stop();
         CurrentState = state;
         var sequence = state.Build(Send).SetTarget(this).SetUpdate(UseRealTime);
+        sequence.OwnedByAnimator = true;
         _playing = sequence;
 
         // Shown at once, so the state's start values replace the old look in this very frame; events placed

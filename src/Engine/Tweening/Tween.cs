@@ -65,6 +65,9 @@ public abstract class Tween
 
     internal bool Nested => Parent != null;
 
+    /// <summary>Played by an animator: <see cref="Tweens.KillAll"/> leaves it alone, as it leaves animators alone.</summary>
+    internal bool OwnedByAnimator { get; set; }
+
     /// <summary>The outermost sequence holding this tween, or the tween itself.</summary>
     internal Tween Root => Parent?.Root ?? this;
 

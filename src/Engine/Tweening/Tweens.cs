@@ -47,8 +47,8 @@ public static class Tweens
         return KillWhere(t => Equals(t.Id, id), complete);
     }
 
-    /// <summary>Kills every running tween; returns how many.</summary>
-    public static int KillAll(bool complete = false) => KillWhere(static t => !t.Nested, complete);
+    /// <summary>Kills every running tween, except those an animator plays its states with; returns how many.</summary>
+    public static int KillAll(bool complete = false) => KillWhere(static t => !t.Nested && !t.OwnedByAnimator, complete);
 
     /// <summary>True when a live tween works on <paramref name="target"/>.</summary>
     public static bool IsTweening(object target) => TweenRunner.AllTweens().Any(t => t.IsActive && ReferenceEquals(t.Target, target));

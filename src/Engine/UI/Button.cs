@@ -53,7 +53,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_interactable)
+        if (_interactable && CanvasGroup.IsInteractable(gameObject))
         {
             _pressed = true;
             ApplyTint();
@@ -68,7 +68,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (_interactable && isActiveAndEnabled)
+        if (_interactable && isActiveAndEnabled && CanvasGroup.IsInteractable(gameObject))
         {
             onClick.Invoke();
         }

@@ -33,7 +33,7 @@ public sealed class EventSystem
             for (int g = graphics.Count - 1; g >= 0; g--)
             {
                 var graphic = graphics[g];
-                if (graphic.raycastTarget && graphic.Raycast(screenPoint))
+                if (graphic.raycastTarget && CanvasGroup.BlocksRaycasts(graphic.gameObject) && graphic.Raycast(screenPoint))
                 {
                     return new RaycastResult(graphic.gameObject, graphic, screenPoint);
                 }

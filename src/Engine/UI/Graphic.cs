@@ -17,8 +17,8 @@ public abstract class Graphic : Behaviour
     /// <summary>A tint set by the engine's controls (a pressed button darkens its graphic); white when untouched.</summary>
     public Color tint { get; internal set; } = Color.white;
 
-    /// <summary>The colour to draw with: <see cref="color"/> times <see cref="tint"/>.</summary>
-    public Color renderColor => color * tint;
+    /// <summary>The colour to draw with: <see cref="color"/> times <see cref="tint"/>, its alpha times that of the canvas groups above.</summary>
+    public Color renderColor => (color * tint) * new Color(1f, 1f, 1f, CanvasGroup.GetAlpha(gameObject));
 
     public RectTransform rectTransform => UiTransforms.Ensure(gameObject);
 

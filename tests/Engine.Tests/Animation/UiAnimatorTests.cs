@@ -76,6 +76,19 @@ public sealed class UiAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void KillingAllTweensLeavesTheAnimatorPlaying()
+    {
+        _panel.SetActive(true);
+        var loose = Tweens.DelayedCall(1f, () => { });
+
+        Tweens.KillAll();
+        _host.RunFrames(5);
+
+        Assert.False(loose.IsActive);
+        Assert.Contains("OnFinishAnimation@0.25", _receiver.Calls);
+    }
+
+    [Fact]
     public void ALoopingStateCallsItsEventsEachPassAndPrivateMethodsAreFound()
     {
         _panel.SetActive(true);
