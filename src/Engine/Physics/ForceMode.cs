@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>How <see cref="Rigidbody.AddForce(System.Numerics.Vector3, ForceMode)"/> reads its vector.</summary>
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the next fixed step: Δv = F / mass × step.</summary>
+    Force,
+
+    /// <summary>An acceleration in m/s², applied over the next fixed step whatever the mass: Δv = a × step.</summary>
+    Acceleration,
+
+    /// <summary>An impulse in N·s, applied at once: Δv = J / mass.</summary>
+    Impulse,
+
+    /// <summary>A change of velocity in m/s, applied at once whatever the mass.</summary>
+    VelocityChange,
+}
