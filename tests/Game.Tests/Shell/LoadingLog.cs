@@ -9,6 +9,12 @@ internal sealed class LoadingLog : GameEventListener
 {
     public static List<string> Lines { get; } = new();
 
+    /// <summary>The frames in which a scene reported ready.</summary>
+    public static List<int> Ready { get; } = new();
+
+    /// <summary>The scaled times at which a transition said its animation nears its end.</summary>
+    public static List<float> NearEnd { get; } = new();
+
     protected override void AddListeners()
     {
         var bus = GameEventManager.Bus;
@@ -18,6 +24,8 @@ internal sealed class LoadingLog : GameEventListener
         bus.Subscribe<AdditiveSceneTransitionEndEvent>(OnTransitionEnd);
         bus.Subscribe<AnalyticsEvents.MenuViewLoadEvent>(OnMenuView);
         bus.Subscribe<AnalyticsEvents.QueueSendStartEvent>(OnQueueSend);
+        bus.Subscribe<SingleSceneLoadEvent>(OnReady);
+        bus.Subscribe<AnimationNearEnd>(OnNearEnd);
     }
 
     protected override void RemoveListeners()
@@ -29,6 +37,8 @@ internal sealed class LoadingLog : GameEventListener
         bus.Unsubscribe<AdditiveSceneTransitionEndEvent>(OnTransitionEnd);
         bus.Unsubscribe<AnalyticsEvents.MenuViewLoadEvent>(OnMenuView);
         bus.Unsubscribe<AnalyticsEvents.QueueSendStartEvent>(OnQueueSend);
+        bus.Unsubscribe<SingleSceneLoadEvent>(OnReady);
+        bus.Unsubscribe<AnimationNearEnd>(OnNearEnd);
     }
 
     private void OnUnloadTag(UnloadAdditiveTagEvent e) => Lines.Add($"unload tag {e.Tag}");
@@ -42,6 +52,10 @@ internal sealed class LoadingLog : GameEventListener
     private void OnMenuView(AnalyticsEvents.MenuViewLoadEvent e) => Lines.Add($"menu view {e.Name}");
 
     private void OnQueueSend(AnalyticsEvents.QueueSendStartEvent e) => Lines.Add("queue send");
+
+    private void OnReady(SingleSceneLoadEvent e) => Ready.Add(Time.frameCount);
+
+    private void OnNearEnd(AnimationNearEnd e) => NearEnd.Add(Time.time);
 
     internal static bool IsLoaded(string scene) => SceneManager.GetSceneByName(scene).isLoaded;
 }

@@ -7,8 +7,8 @@ namespace Game.Tests.Shell;
 
 /// <summary>
 /// Small scenes for the loading manager: "Boot" carries the manager with the curtain as transition 0, "Bare" a
-/// manager with no transitions, "Hub" and "SagaMap" a copy of the manager (as every singly loaded scene does);
-/// all of them report ready at their start. The additive scenes hold one object named after the scene.
+/// manager with no transitions, "Hub", "SagaMap" and "Level" a copy of the manager (as every singly loaded scene
+/// does); all but "Level", which waits for its level, report ready at their start. The additive scenes hold one object named after the scene.
 /// </summary>
 public abstract class ShellTest : HostedTest
 {
@@ -17,10 +17,13 @@ public abstract class ShellTest : HostedTest
     protected ShellTest()
     {
         LoadingLog.Lines.Clear();
+        LoadingLog.Ready.Clear();
+        LoadingLog.NearEnd.Clear();
         RegisterSingle("Boot", withCurtain: true);
         RegisterSingle("Bare", withCurtain: false);
         RegisterSingle("Hub", withCurtain: false);
         RegisterSingle("SagaMap", withCurtain: false);
+        RegisterSingle("Level", withCurtain: false, readyOnStart: false);
         foreach (string name in AdditiveScenes)
         {
             TestScenes.RegisterAdditive(name, () => _ = new GameObject(name + " content"));
@@ -40,7 +43,7 @@ public abstract class ShellTest : HostedTest
     protected static int LoadedCount(string scene) =>
         Enumerable.Range(0, SceneManager.sceneCount).Count(i => SceneManager.GetSceneAt(i).name == scene);
 
-    private static void RegisterSingle(string name, bool withCurtain) =>
+    private static void RegisterSingle(string name, bool withCurtain, bool readyOnStart = true) =>
         TestScenes.RegisterWithBus(name, () =>
         {
             var go = new GameObject("LoadingManager");
@@ -51,7 +54,7 @@ public abstract class ShellTest : HostedTest
             }
 
             var ready = new GameObject("Ready");
-            ready.AddComponent<LoadingController>().AnimationOutOnStart = true;
+            ready.AddComponent<LoadingController>().AnimationOutOnStart = readyOnStart;
             ready.AddComponent<LoadingLog>();
         });
 }
