@@ -92,6 +92,16 @@ public sealed class TweenPlaybackTests : TweenFixture
     }
 
     [Fact]
+    public void EveryEaseStartsAtZeroAndEndsAtOne()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 5);
+            Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f), 5);
+        }
+    }
+
+    [Fact]
     public void ATweenCreatedInUpdateStartsMovingOnTheNextFrame()
     {
         var box = new Box();
