@@ -27,9 +27,29 @@ public sealed class UiAnimator : Behaviour
     public bool IsPlaying => _playing is { IsActive: true };
 
     /// <summary>Progress through the current state's pass: 0 at its start, 1 at its end.</summary>
-    public float NormalizedTime => _playing == null || _playing.Duration <= 0f
-        ? (_playing == null ? 0f : 1f)
-        : Math.Clamp(LocalTime(_playing) / _playing.Duration, 0f, 1f);
+    public float NormalizedTime
+    {
+        get
+        {
+            if (_playing == null)
+            {
+                return 0f;
+            }
+
+            if (_playing.Duration <= 0f)
+            {
+                return 1f;
+            }
+
+            float played = _playing.Elapsed - _playing.Delay;
+            if (_playing.Loops < 0)
+            {
+                played %= _playing.Duration;
+            }
+
+            return Math.Clamp(played / _playing.Duration, 0f, 1f);
+        }
+    }
 
     /// <summary>Adds a state, replacing one of the same name; returns it to fill.</summary>
     public UiAnimatorState AddState(string name) => AddState(new UiAnimatorState(name));
@@ -96,9 +116,6 @@ public sealed class UiAnimator : Behaviour
     protected override void OnDisable() => Stop();
 
     protected override void OnDestroy() => Stop();
-
-    private static float LocalTime(Sequence s) =>
-        s.Loops < 0 && s.Duration > 0f ? (s.Elapsed - s.Delay) % s.Duration : s.Elapsed - s.Delay;
 
     private void Stop()
     {
