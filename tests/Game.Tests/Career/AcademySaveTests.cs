@@ -128,4 +128,37 @@ public sealed class AcademySaveTests : HostedTest
         Assert.Equal("upper.home_shirt", star.equippedCosmetics["upper"]);
         Assert.Equal(5, star.equippedCosmetics.Count);
     }
+
+    [Theory]
+    // skills, fans, events → the card asking for 10 skills and 500 fans (and a requirement of no known type) is met
+    [InlineData(10, 499, 0, false)]
+    [InlineData(9, 500, 0, false)]
+    [InlineData(10, 500, 0, true)]
+    [InlineData(25, 9000, 3, true)]
+    public void A_star_is_claimable_once_every_requirement_of_a_known_type_is_met(int skills, int fans, int events, bool met)
+    {
+        using var records = new StarRecords();
+        var save = records.LoadNewSave();
+        (save.profile.SkillCount, save.profile.currentXP, save.profile.EventCount) = (skills, fans, events);
+
+        Assert.Equal(met, save.StarRequirementsFilled(new StarSave("Vera", null)));
+        Assert.True(save.StarRequirementsFilled(new StarSave("Nico", null)));
+        Assert.False(save.StarRequirementsFilled(new StarSave("Nobody", null)));
+    }
+
+    [Fact]
+    public void The_selected_star_is_found_by_its_key_and_an_unknown_selection_gives_the_first_index()
+    {
+        AcademySaveManager.Load();
+        AcademySaveManager.AddStar("Renato", ClubDefault);
+        AcademySaveManager.AddStar("Kwame", ClubDefault);
+        var save = AcademySaveManager.StoredData!;
+
+        Assert.Equal((1, "Kwame"), (save.GetSelectedStarIndex(), save.GetStarSave().starKey));
+        save.SelectStar(save.GetStarSave("Renato"));
+        Assert.Equal(0, save.GetSelectedStarIndex());
+        save.profile.selectedStar = "Pele";
+        Assert.Equal(0, save.GetSelectedStarIndex());
+        Assert.True(save.GetStarSave().IsEmpty);
+    }
 }
