@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Game.Tests.Framework;
+using Vostrel.Stars;
 using Zelvor.CosmeticSystem;
 using Zelvor.LevelSystem;
 using Zelvor.TrickSystem;
@@ -79,6 +80,33 @@ public sealed class ContentIntegrityTests : HostedTest
         Assert.NotEmpty(cards);
         Assert.All(cards, card => Assert.Equal(card.name, card.CardName));
         AssertUnique(cards, card => card.name, "card name");
+    }
+
+    [Fact]
+    public void EveryClubStarIsKnownByItsRecordNameAndHasItsLook()
+    {
+        // The star key (record name) and the card's ID both name the star: its character, look and rewards.
+        var stars = Resources.LoadAll<TreskStar>(TreskStar.StarsFolder);
+
+        Assert.NotEmpty(stars);
+        Assert.All(stars, star => Assert.Equal(star.name, star.ID));
+        Assert.All(stars, star => Assert.NotNull(Resources.Load<TreskStarVisuals>(TreskStarVisuals.ResourceFolder + "/" + star.name)));
+        AssertUnique(stars, star => star.ID, "star id");
+    }
+
+    [Fact]
+    public void EveryTrickOfALevelIsNamedAfterItsCard()
+    {
+        var entries = Resources.LoadAll<LevelBaseInfo>("PlayfabData/Levels")
+            .SelectMany(level => (level.Tricks ?? []).Select(entry => (level, entry)))
+            .Where(pair => pair.entry.Trick == null || pair.entry.Trick.name != pair.entry.Name)
+            .Select(pair => $"{pair.level.resourcePath}: \"{pair.entry.Name}\" is played as {pair.entry.Trick?.resourcePath ?? "no card"}")
+            .ToList();
+
+        if (entries.Count > 0)
+        {
+            Assert.Fail(string.Join("\n", entries));
+        }
     }
 
     private static void AssertUnique<T>(IEnumerable<T> records, Func<T, string> id, string what)
