@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The frame loop and the object registry. A host calls <see cref="Step"/> once a frame:
 /// input, fixed steps (FixedUpdate, then routines waiting for a fixed step), Start of new behaviours, Update,
-/// routines, tweens, animators, LateUpdate, drawing (the host's), end-of-frame routines, deferred destroys,
+/// routines, tweens, animators, LateUpdate, trails and particles, drawing (the host's), end-of-frame routines, deferred destroys,
 /// then pending scene loads and unloads.
 /// An error raised by game code is logged and kept in <see cref="Errors"/>; the frame goes on.
 /// </summary>
@@ -32,6 +32,9 @@ public static class Runtime
 
     /// <summary>Engine systems that run each frame after the routines (tweens, animators), in order.</summary>
     internal static event Action? AfterCoroutines;
+
+    /// <summary>Engine systems that run each frame after LateUpdate, before drawing (trails and particles that follow their objects).</summary>
+    internal static event Action? AfterLateUpdate;
 
     /// <summary>Engine systems that run after each fixed step's FixedUpdate (physics).</summary>
     internal static event Action? AfterFixedStep;
@@ -89,6 +92,7 @@ public static class Runtime
         CoroutineScheduler.Tick(CoroutinePhase.Update);
         Guard(AfterCoroutines, "engine systems");
         ForEachLive(static b => b.HasLateUpdate, static b => b.CallLateUpdate(), "LateUpdate");
+        Guard(AfterLateUpdate, "renderers");
         Guard(Render, "render");
         CoroutineScheduler.Tick(CoroutinePhase.EndOfFrame);
         ApplyDestroys();

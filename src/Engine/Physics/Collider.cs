@@ -22,7 +22,7 @@ public abstract class Collider : Behaviour
     public float bounciness
     {
         get => _bounciness;
-        set => _bounciness = InRange(value, nameof(bounciness));
+        set => _bounciness = ValueChecks.Fraction(value, nameof(bounciness));
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public abstract class Collider : Behaviour
     public float friction
     {
         get => _friction;
-        set => _friction = InRange(value, nameof(friction));
+        set => _friction = ValueChecks.Fraction(value, nameof(friction));
     }
 
     /// <summary>The object's layer.</summary>
@@ -66,7 +66,4 @@ public abstract class Collider : Behaviour
     protected override void OnEnable() => PhysicsWorld.Add(this);
 
     protected override void OnDisable() => PhysicsWorld.Remove(this);
-
-    private static float InRange(float value, string name) =>
-        value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be between 0 and 1");
 }

@@ -25,21 +25,21 @@ public sealed class Rigidbody : Behaviour
     public float mass
     {
         get => _mass;
-        set => _mass = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the mass must be positive");
+        set => _mass = ValueChecks.Positive(value, nameof(mass));
     }
 
     /// <summary>Linear damping per second: each step the velocity is divided by (1 + drag × step).</summary>
     public float drag
     {
         get => _drag;
-        set => _drag = NotNegative(value, nameof(drag));
+        set => _drag = ValueChecks.NotNegative(value, nameof(drag));
     }
 
     /// <summary>Angular damping per second, as <see cref="drag"/> is.</summary>
     public float angularDrag
     {
         get => _angularDrag;
-        set => _angularDrag = NotNegative(value, nameof(angularDrag));
+        set => _angularDrag = ValueChecks.NotNegative(value, nameof(angularDrag));
     }
 
     /// <summary>When true, <see cref="Physics.gravity"/> pulls the body.</summary>
@@ -184,7 +184,4 @@ public sealed class Rigidbody : Behaviour
         var turn = Quaternion.CreateFromAxisAngle(_angularVelocity / speed, speed * dt);
         transform.rotation = Quaternion.Concatenate(transform.rotation, turn);
     }
-
-    private static float NotNegative(float value, string name) =>
-        value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} cannot be negative");
 }

@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => _radius;
-        set => _radius = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the radius cannot be negative");
+        set => _radius = ValueChecks.NotNegative(value, nameof(radius));
     }
 
     /// <summary>The radius in world units.</summary>
