@@ -161,4 +161,18 @@ public sealed class AcademySaveTests : HostedTest
         Assert.Equal(0, save.GetSelectedStarIndex());
         Assert.True(save.GetStarSave().IsEmpty);
     }
+
+    [Fact]
+    public void A_saved_star_missing_its_members_loads_with_them_empty()
+    {
+        var set = new Dictionary<string, string> { ["stars"] = "[{ \"starKey\": \"Renato\", \"trickNameList\": null, \"CurrentState\": 3 }]" };
+
+        var star = AcademySave.Load(set).stars.Single();
+
+        Assert.Equal(("Renato", StarsState.Free, 0), (star.starKey, star.CurrentState, star.attributes.trickBar));
+        Assert.Empty(star.trickNameList);
+        star.UnlockStartCosmetics();
+        Assert.NotEmpty(star.ownedCosmetics);
+        Assert.Contains(Host.Log, line => line.Contains("'Renato' lacks some of its members", StringComparison.Ordinal));
+    }
 }

@@ -14,12 +14,12 @@ public class AcademySave : StreamableObject
     public NarrativeSave narrative = new();
     public StatisticsSave statistics = new();
 
-    /// <summary>A save read from a save set; a missing or unreadable part starts new.</summary>
+    /// <summary>A save read from a save set; a missing or unreadable part starts new, a star missing members is repaired.</summary>
     public static AcademySave Load(Dictionary<string, string> data)
     {
         var save = CreateInstance<AcademySave>();
         save.profile = DataUtil<ProfileSave>.TryDeserializeFromList(data, "profile");
-        save.stars = DataUtil<List<StarSave>>.TryDeserializeFromList(data, "stars");
+        save.stars = DataUtil<List<StarSave>>.TryDeserializeFromList(data, "stars").ConvertAll(StarSave.Repair);
         save.narrative = DataUtil<NarrativeSave>.TryDeserializeFromList(data, "narrative");
         save.statistics = DataUtil<StatisticsSave>.TryDeserializeFromList(data, "statistics");
         return save;

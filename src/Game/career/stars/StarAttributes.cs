@@ -33,14 +33,4 @@ public class StarAttributes
     /// </summary>
     [SerializeField]
     public int MaxTrickFromBar => TreskTrickRewardBalance.GetConditions(trickBar)?.requiredTricks ?? 0;
-
-    /// <summary>The attribute of the given kind.</summary>
-    public StarUpgradeableAttribute Get(Attributes attribute) => attribute switch
-    {
-        Attributes.Resistance => resistance,
-        Attributes.Charisma => charisma,
-        Attributes.Speed => speed,
-        Attributes.Control => control,
-        _ => throw new ArgumentOutOfRangeException(nameof(attribute), attribute, "not an attribute"),
-    };
 }

@@ -61,6 +61,25 @@ public struct StarSave
         defaultCosmetics = null;
     }
 
+    /// <summary>
+    /// The star as read from a save, with any list, dictionary or attribute set that the stored text left out (or
+    /// held as null) made new, so every operation can work on it; a repaired star is logged.
+    /// </summary>
+    public static StarSave Repair(StarSave star)
+    {
+        if (star.trickNameList != null && star.attributes != null && star.equippedCosmetics != null && star.ownedCosmetics != null)
+        {
+            return star;
+        }
+
+        Debug.LogError($"[StarSave] the saved star '{star.starKey}' lacks some of its members; they start empty");
+        star.trickNameList ??= [];
+        star.attributes ??= new StarAttributes { energy = 10 };
+        star.equippedCosmetics ??= [];
+        star.ownedCosmetics ??= [];
+        return star;
+    }
+
     /// <summary>True for the empty star (no key): what the look-ups give when they find none.</summary>
     public readonly bool IsEmpty => string.IsNullOrEmpty(starKey);
 
