@@ -7,6 +7,8 @@ namespace Engine.UI;
 /// after the 3D pass, canvases in ascending <see cref="sortingOrder"/> (load order among equals), and inside a
 /// canvas in hierarchy order, so later siblings and children are on top. A canvas nested in another is drawn as
 /// part of it. Only enabled canvases on active objects are drawn or receive pointer events.
+/// A root canvas in <see cref="RenderMode.WorldSpace"/> is instead a panel in the 3D scene (for example a ring under a
+/// moving object), drawn in the 3D pass (<see cref="GetWorldSpaceCanvases"/>); it is not in <see cref="GetDrawOrder"/>.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -53,18 +55,27 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>The size of a root canvas in canvas units: the screen divided by the scale factor.</summary>
-    public Vector2 canvasSize => new(Screen.width / scaleFactor, Screen.height / scaleFactor);
+    /// <summary>True for a root canvas placed in the 3D scene (<see cref="RenderMode.WorldSpace"/>).</summary>
+    public bool isWorldSpace => renderMode == RenderMode.WorldSpace && isRootCanvas;
+
+    /// <summary>
+    /// The size of a root canvas in canvas units: the screen divided by the scale factor, or for a world-space canvas
+    /// its own size.
+    /// </summary>
+    public Vector2 canvasSize => isWorldSpace ? rectTransform.sizeDelta : new(Screen.width / scaleFactor, Screen.height / scaleFactor);
 
     public RectTransform rectTransform => UiTransforms.Ensure(gameObject);
 
-    /// <summary>The root canvases to draw, bottom first: enabled, on active objects, by sorting order then load order.</summary>
+    /// <summary>
+    /// The screen-space root canvases to draw over the 3D pass, bottom first: enabled, on active objects, by sorting
+    /// order then load order.
+    /// </summary>
     public static List<Canvas> GetDrawOrder()
     {
         var list = new List<Canvas>();
         foreach (var canvas in FindObjectsOfType<Canvas>())
         {
-            if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
+            if (canvas.isActiveAndEnabled && canvas.isRootCanvas && !canvas.isWorldSpace)
             {
                 list.Add(canvas);
             }
@@ -76,6 +87,21 @@ public sealed class Canvas : Behaviour
             .ThenBy(x => x.index)
             .Select(x => x.canvas)
             .ToList();
+    }
+
+    /// <summary>The world-space root canvases to draw in the 3D pass: enabled, on active objects, in load order.</summary>
+    public static List<Canvas> GetWorldSpaceCanvases()
+    {
+        var list = new List<Canvas>();
+        foreach (var canvas in FindObjectsOfType<Canvas>())
+        {
+            if (canvas.isActiveAndEnabled && canvas.isWorldSpace)
+            {
+                list.Add(canvas);
+            }
+        }
+
+        return list;
     }
 
     /// <summary>

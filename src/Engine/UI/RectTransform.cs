@@ -9,6 +9,9 @@ namespace Engine.UI;
 /// moves the <see cref="pivot"/> from the anchors' reference point. Units are canvas units (screen pixels divided
 /// by the canvas's scale factor); <see cref="Transform.localScale"/> scales the element and its children about the
 /// pivot. A root canvas fills the screen. Rotation is not applied to the layout.
+/// Under a world-space canvas (<see cref="RenderMode.WorldSpace"/>) the same layout is made in the canvas's own plane:
+/// <see cref="GetScreenRect"/> then gives canvas units from the canvas's pivot, and <see cref="GetWorldCorners"/>
+/// gives the corners in the 3D scene.
 /// </summary>
 /// <remarks>
 /// <see cref="anchoredPosition"/> is stored as the X and Y of <see cref="Transform.localPosition"/>, so moving a
@@ -88,6 +91,27 @@ public sealed class RectTransform : Transform
         return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 
+    /// <summary>
+    /// The rectangle's corners (bottom left, top left, top right, bottom right) in world space: through the canvas's
+    /// transform under a world-space canvas, else screen pixels with z 0.
+    /// </summary>
+    public void GetWorldCorners(Vector3[] fourCornersArray)
+    {
+        ArgumentNullException.ThrowIfNull(fourCornersArray);
+        if (fourCornersArray.Length < 4)
+        {
+            throw new ArgumentException("the array must hold four corners", nameof(fourCornersArray));
+        }
+
+        var r = GetScreenRect();
+        var world = gameObject.GetComponentInParent<Canvas>()?.rootCanvas;
+        Vector3 Place(float x, float y) => world is { isWorldSpace: true } ? world.transform.TransformPoint(new Vector3(x, y, 0f)) : new Vector3(x, y, 0f);
+        fourCornersArray[0] = Place(r.xMin, r.yMin);
+        fourCornersArray[1] = Place(r.xMin, r.yMax);
+        fourCornersArray[2] = Place(r.xMax, r.yMax);
+        fourCornersArray[3] = Place(r.xMax, r.yMin);
+    }
+
     /// <summary>The screen pixel of a point given in this element's space (relative to its pivot).</summary>
     public Vector2 LocalToScreenPoint(Vector2 local)
     {
@@ -113,9 +137,12 @@ public sealed class RectTransform : Transform
         get
         {
             var canvas = gameObject.GetComponent<Canvas>();
-            return canvas != null && canvas.isRootCanvas ? canvas : null;
+            return canvas != null && canvas.isRootCanvas && !canvas.isWorldSpace ? canvas : null;
         }
     }
+
+    /// <summary>True when this element is a world-space root canvas: its space is the canvas plane itself.</summary>
+    private bool IsWorldCanvas => gameObject.GetComponent<Canvas>() is { isWorldSpace: true };
 
     private RectTransform? ParentRect => parent as RectTransform;
 
@@ -126,6 +153,10 @@ public sealed class RectTransform : Transform
         if (ScreenCanvas is { } canvas)
         {
             size = canvas.canvasSize;
+        }
+        else if (IsWorldCanvas)
+        {
+            size = sizeDelta;
         }
         else
         {
@@ -143,6 +174,11 @@ public sealed class RectTransform : Transform
         {
             float factor = canvas.scaleFactor;
             return (-LocalRect().position * factor, new Vector2(factor));
+        }
+
+        if (IsWorldCanvas)
+        {
+            return (Vector2.Zero, Vector2.One);
         }
 
         var parentRect = ParentRect;
