@@ -89,13 +89,41 @@ public struct StarSave
     /// <summary>The star's tricks with their cards, in the order they were won.</summary>
     public readonly List<TrickData> TrickDataList => TrickData.GetTricks(trickNameList ?? []);
 
-    public readonly int MaxEnergy => Status.energyStart + (attributes?.resistance.CurrentLevel ?? 0) * Status.energyUpgrade;
+    public readonly int MaxEnergy
+    {
+        get
+        {
+            var status = Status;
+            return status.energyStart + Level(attributes?.resistance) * status.energyUpgrade;
+        }
+    }
 
-    public readonly int FanBonusPercentage => Status.fansStart + (attributes?.charisma.CurrentLevel ?? 0) * Status.extraFanPercentage;
+    public readonly int FanBonusPercentage
+    {
+        get
+        {
+            var status = Status;
+            return status.fansStart + Level(attributes?.charisma) * status.extraFanPercentage;
+        }
+    }
 
-    public readonly float StallDurationDecrementPercent => Status.stallTimeDiscountStart + Status.stallTimeDiscountPercentage * (attributes?.speed.CurrentLevel ?? 0);
+    public readonly float StallDurationDecrementPercent
+    {
+        get
+        {
+            var status = Status;
+            return status.stallTimeDiscountStart + status.stallTimeDiscountPercentage * Level(attributes?.speed);
+        }
+    }
 
-    public readonly float SwipeDurationIncrementPercent => Status.swipeDurationStart + Status.swipeDurationPercentage * (attributes?.control.CurrentLevel ?? 0);
+    public readonly float SwipeDurationIncrementPercent
+    {
+        get
+        {
+            var status = Status;
+            return status.swipeDurationStart + status.swipeDurationPercentage * Level(attributes?.control);
+        }
+    }
 
     /// <summary>
     /// The cost of the star's cheapest trick minus its energy: a positive value is the energy still missing to
@@ -233,6 +261,8 @@ public struct StarSave
             }
         }
     }
+
+    private static int Level(StarUpgradeableAttribute? attribute) => attribute?.CurrentLevel ?? 0;
 
     private readonly List<string> OwnedList(string slot)
     {
