@@ -175,4 +175,17 @@ public sealed class AcademySaveTests : HostedTest
         Assert.NotEmpty(star.ownedCosmetics);
         Assert.Contains(Host.Log, line => line.Contains("'Renato' lacks some of its members", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_star_won_when_fewer_than_three_juggles_exist_gets_those_there_are()
+    {
+        using var records = new StarRecords();
+        File.Delete(Path.Combine(Resources.Root, "Tricks", "Juggles", "Header.json"));
+        records.LoadNewSave();
+
+        var star = AcademySaveManager.AddStar("Nico", null);
+
+        Assert.Equal(["Heel Flick", "Knee Up"], star.trickNameList.Order());
+        Assert.Equal((StarsState.Free, 8, "Nico"), (star.CurrentState, star.attributes.energy, AcademySaveManager.StoredData!.profile.selectedStar));
+    }
 }
