@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// Moves its object under gravity and forces, one fixed step (<see cref="Time.fixedDeltaTime"/> of scaled time)
 /// at a time, after every FixedUpdate of that step: semi-implicit Euler (velocity first, then position), then
-/// contacts with the <see cref="PlaneCollider"/>s below it. The body's own shape for contacts is the first
-/// <see cref="SphereCollider"/> or <see cref="BoxCollider"/> on its object; without one it is a point.
+/// contacts with the <see cref="PlaneCollider"/>s below it. The body's own shape for contacts is the enabled
+/// <see cref="SphereCollider"/> on its object, else its <see cref="BoxCollider"/>; without either it is a point.
+/// Bodies meet planes only, not one another.
 /// A kinematic body is not simulated: its transform moves it (or <see cref="MovePosition"/>), forces are ignored.
 /// Velocities are in world units per second; <see cref="angularVelocity"/> in radians per second about world axes.
 /// </summary>
@@ -162,15 +163,14 @@ public sealed class Rigidbody : Behaviour
 
     private Collider? ContactShape()
     {
-        foreach (var collider in gameObject.GetComponents<Collider>())
+        var sphere = gameObject.GetComponent<SphereCollider>();
+        if (sphere != null && sphere.isActiveAndEnabled)
         {
-            if (collider is not PlaneCollider && collider.isActiveAndEnabled)
-            {
-                return collider;
-            }
+            return sphere;
         }
 
-        return null;
+        var box = gameObject.GetComponent<BoxCollider>();
+        return box != null && box.isActiveAndEnabled ? box : null;
     }
 
     private void Spin(float dt)

@@ -97,6 +97,20 @@ public sealed class GroundContactTests : IDisposable
     }
 
     [Fact]
+    public void ATurnedBoxRestsOnItsLowestCorner()
+    {
+        BodyFixture.Ground();
+        var body = BodyFixture.Body(new Vector3(0f, 2f, 0f));
+        body.gameObject.AddComponent<BoxCollider>();
+        body.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+
+        _host.RunFrames(200);
+
+        Assert.Equal(MathF.Sqrt(0.5f), body.transform.position.Y, 4);
+        Assert.Equal(0f, body.velocity.Y, 4);
+    }
+
+    [Fact]
     public void ATiltedGroundPushesAlongItsNormal()
     {
         var ground = BodyFixture.Ground(bounciness: 1f);
