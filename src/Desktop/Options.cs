@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        Usage: Juggler [options]
+
+          --data-dir DIR      keep saves, preferences and the log in DIR (default: the user's data folder)
+          --seed N            seed the game's random numbers, so a run can be repeated
+          --frames N          run N frames (1/60 s each, one per picture), then exit
+          --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
+          --scene NAME        open the named scene instead of the start scene
+          --help              show this text
+
+        """;
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new Options();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options = options with { Help = true };
+                continue;
+            }
+
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene"))
+            {
+                error = $"unknown option '{arg}'";
+                return null;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{arg} needs a value";
+                return null;
+            }
+
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = Path.GetFullPath(value) };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a positive whole number, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+            }
+        }
+
+        if (options.Screenshot != null && options.Frames == null)
+        {
+            error = "--screenshot needs --frames N (the picture is the last of N frames)";
+            return null;
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,56 @@
+using Engine;
+using Zelvor.Scenes;
+
+namespace Desktop;
+
+/// <summary>The desktop game: reads the options, starts the engine and the game, opens the window.</summary>
+internal static class Program
+{
+    /// <summary>The scene the game opens on until the start-up screens exist.</summary>
+    private const string StartScene = "stadium_day";
+
+    private static int Main(string[] args)
+    {
+        var options = Options.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.Write($"Juggler: {error}\n\n{Options.Usage}");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.Write(Options.Usage);
+            return 0;
+        }
+
+        Runtime.Reset(options.Seed ?? Environment.TickCount, options.DataDir);
+        Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "juggler.log"));
+        try
+        {
+            return Run(options);
+        }
+        finally
+        {
+            Debug.OpenLogFile(null);
+        }
+    }
+
+    private static int Run(Options options)
+    {
+        Screen.width = 540;
+        Screen.height = 960;
+        GameScenes.RegisterAll();
+        string scene = options.Scene ?? StartScene;
+        if (!SceneCatalog.Contains(scene))
+        {
+            Debug.LogError($"[Desktop] there is no scene '{scene}'; the scenes are: {string.Join(", ", SceneCatalog.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+
+        Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
+        using var host = new DesktopHost(options);
+        SceneManager.LoadScene(scene);
+        return host.Run();
+    }
+}

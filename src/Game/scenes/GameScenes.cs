@@ -1,0 +1,21 @@
+using Engine;
+using Zelvor.Scenes.Stadium;
+
+namespace Zelvor.Scenes;
+
+/// <summary>The game's scene names and the builders behind them.</summary>
+public static class GameScenes
+{
+    /// <summary>The football stadium by day: the background the academy uses, and the start scene for now.</summary>
+    public const string StadiumDay = "stadium_day";
+
+    /// <summary>The same stadium at night, under its floodlights.</summary>
+    public const string StadiumNight = "stadium_night";
+
+    /// <summary>Registers every scene builder of the game in the engine's catalogue.</summary>
+    public static void RegisterAll()
+    {
+        SceneCatalog.Register(StadiumDay, _ => StadiumScene.Build(StadiumLighting.Day));
+        SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
+    }
+}
