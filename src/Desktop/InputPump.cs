@@ -9,7 +9,9 @@ namespace Desktop;
 /// Reads the window's mouse and keys after every poll of window events and queues each change as a
 /// time-stamped engine input edge. The mouse is pointer 0 (touch 0), with its position turned from the window's
 /// top-left pixels into the engine's bottom-left ones. Polling many times a frame keeps a quick click whose press
-/// and release fall inside one frame.
+/// and release fall inside one frame. Raylib keeps only the button's state at each poll, so a press and release
+/// that reach the window within a single poll (closer together than the time the loop spends stepping and
+/// drawing between two polls: a few milliseconds on a graphics card) cannot be told apart from no click.
 /// </summary>
 internal sealed class InputPump
 {

@@ -22,6 +22,8 @@ internal static class Screenshot
             return false;
         }
 
+        // The 2D batch is only sent to the screen when the frame ends: send it now so the picture holds it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
