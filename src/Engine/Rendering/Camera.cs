@@ -57,7 +57,7 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the picture is cleared to before the scene is drawn (the sky).</summary>
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>Drawing order among cameras: lower first.</summary>
+    /// <summary>Order among cameras, lower first (the desktop host draws the main camera only, for now).</summary>
     public float depth { get; set; }
 
     public int pixelWidth => Math.Max(1, Screen.width);
