@@ -74,6 +74,7 @@ public static class Runtime
         Application.Reset(dataPath);
         UI.EventSystem.Install();
         Tweening.TweenRunner.Reset();
+        Animation.AnimatorSystem.Reset();
         PlayerPrefs.Reset();
         Resources.Reset();
         Resetting?.Invoke();
