@@ -36,9 +36,10 @@ internal sealed class AnimatorLayerPlayback
     internal float FadeElapsed { get; set; }
 
     /// <summary>Weight of <see cref="Next"/> in the blend: 0 at the start of the fade, 1 at its end.</summary>
-    internal float FadeWeight => Next == null ? 0f : FadeDuration <= 0f ? 1f : MathUtil.Clamp01(FadeElapsed / FadeDuration);
+    internal float FadeWeight => Next == null ? 0f : FadeDone ? 1f : MathUtil.Clamp01(FadeElapsed / FadeDuration);
 
-    internal bool FadeDone => Next != null && FadeElapsed >= FadeDuration;
+    /// <summary>The fade has lasted its duration (within the rounding of the steps that added up to it).</summary>
+    internal bool FadeDone => Next != null && FadeElapsed + StatePlayback.TimeTolerance >= FadeDuration;
 
     /// <summary>The layer's pose now: the current state (or its snapshot), faded into the next by the fade weight.</summary>
     internal AnimationPose Sample(AnimatorBindings bindings, bool applyRootMotion)
