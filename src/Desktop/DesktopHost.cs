@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input = new();
     private readonly Renderer3D _renderer3D;
     private readonly UiRenderer _uiRenderer;
+    private readonly EffectsRenderer _effects = new();
     private int _frames;
     private bool _screenshotSaved;
 
@@ -94,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
         if (camera != null)
         {
             _renderer3D.Draw(camera);
+            _effects.Draw(camera);
         }
 
         _uiRenderer.Draw();
