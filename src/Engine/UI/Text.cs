@@ -24,4 +24,7 @@ public sealed class Text : Graphic
 
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float lineSpacing { get; set; } = 1f;
+
+    /// <summary>The font to draw with; null for the host's default font.</summary>
+    public Engine.Localization.TextFont? font { get; set; }
 }
