@@ -14,7 +14,7 @@ namespace Engine.Animation;
 /// Events: a clip event fires once each time playback crosses its time (at each loop of a looping clip), on every
 /// behaviour of this object with a method of its name; a state faded out keeps firing until its fade ends, and the
 /// part of it a fade skips never fires. Re-enabling the animator starts its graph again from the entry states
-/// (parameters keep their values).
+/// (parameters, layer weights and behaviours are kept).
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -274,7 +274,7 @@ public sealed class Animator : Behaviour
     {
         if (_wasEnabled)
         {
-            Player.Rebuild(_controller?.graph);
+            Player.Restart();
         }
 
         _wasEnabled = true;

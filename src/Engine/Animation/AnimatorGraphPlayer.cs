@@ -46,6 +46,17 @@ internal sealed class AnimatorGraphPlayer
         }
     }
 
+    /// <summary>Drops what the layers play, so the next step starts them again from their entry states; behaviours are kept.</summary>
+    internal void Restart()
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            _layers[i] = new AnimatorLayerPlayback(_layers[i].Layer, i) { Weight = _layers[i].Weight };
+        }
+
+        _started = false;
+    }
+
     /// <summary>Starts every layer that plays nothing yet in its entry state.</summary>
     internal void EnsureStarted()
     {
