@@ -31,7 +31,7 @@ internal sealed class EffectsRenderer
         }
 
         var eye = camera.transform.position;
-        foreach (var ribbon in EngineObject.FindObjectsOfType<StripRenderer>())
+        foreach (var ribbon in EffectRenderers.strips)
         {
             if (ribbon.isVisible)
             {
@@ -39,7 +39,7 @@ internal sealed class EffectsRenderer
             }
         }
 
-        foreach (var system in EngineObject.FindObjectsOfType<ParticleSystem>())
+        foreach (var system in EffectRenderers.particleSystems)
         {
             if (system.isActiveAndEnabled)
             {

@@ -169,10 +169,10 @@ public sealed class ParticleSystem : Behaviour, IFrameSimulated
     protected override void OnEnable()
     {
         _playPending = true;
-        RendererSimulation.Add(this);
+        EffectRenderers.Add(this);
     }
 
-    protected override void OnDisable() => RendererSimulation.Remove(this);
+    protected override void OnDisable() => EffectRenderers.Remove(this);
 
     private void MoveParticles(float dt)
     {

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A ribbon through a list of points (<see cref="LineRenderer"/>, <see cref="TrailRenderer"/>): its width and colour
 /// blend from the start values at the first point to the end values at the last. Widths are world units, not
-/// scaled by the transform. It only describes: the desktop host draws every visible one from <see cref="GetStrip"/>.
+/// scaled by the transform. It only describes: the desktop host draws every visible one (<see cref="EffectRenderers.strips"/>)
+/// from <see cref="GetStrip"/>.
 /// </summary>
 public abstract class StripRenderer : Behaviour
 {
@@ -49,6 +50,10 @@ public abstract class StripRenderer : Behaviour
 
     /// <summary>Fills <paramref name="strip"/> (cleared first) with the points to draw this frame, start first, in world space.</summary>
     public abstract void GetStrip(List<StripPoint> strip);
+
+    protected override void OnEnable() => EffectRenderers.Add(this);
+
+    protected override void OnDisable() => EffectRenderers.Remove(this);
 
     /// <summary>The point at <paramref name="fraction"/> (0 start, 1 end) of the ribbon's width and colour blend.</summary>
     protected StripPoint PointAt(System.Numerics.Vector3 position, float fraction)

@@ -79,8 +79,4 @@ public sealed class TrailRenderer : StripRenderer, IFrameSimulated
             _points.Add((here, now));
         }
     }
-
-    protected override void OnEnable() => RendererSimulation.Add(this);
-
-    protected override void OnDisable() => RendererSimulation.Remove(this);
 }

@@ -78,6 +78,25 @@ public sealed class LineRendererTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(-1, Vector3.Zero));
     }
 
+    [Fact]
+    public void EnabledRibbonsAndParticleSystemsAreListedForTheHost()
+    {
+        var line = Line(Vector3.Zero, Vector3.One);
+        var trail = new GameObject("Trail").AddComponent<TrailRenderer>();
+        var system = new GameObject("Effect").AddComponent<ParticleSystem>();
+        var hidden = new GameObject("Hidden").AddComponent<ParticleSystem>();
+        hidden.gameObject.SetActive(false);
+        line.enabled = false;
+
+        Assert.Equal(new StripRenderer[] { trail }, EffectRenderers.strips);
+        Assert.Equal(new[] { system }, EffectRenderers.particleSystems);
+
+        line.enabled = true;
+        EngineObject.Destroy(trail.gameObject);
+        _host.RunFrames(1);
+        Assert.Equal(new StripRenderer[] { line }, EffectRenderers.strips);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
