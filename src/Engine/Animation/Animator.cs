@@ -23,6 +23,7 @@ public sealed class Animator : Behaviour
 
     private const int MaxStepsPerFrame = 10;
     private static readonly ConcurrentDictionary<string, int> Hashes = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<int, string> Names = new();
 
     private readonly AnimationPose _pose = new();
     private readonly AnimatorIKPass _ik = new();
@@ -108,8 +109,12 @@ public sealed class Animator : Behaviour
             hash = (hash ^ c) * 16777619;
         }
 
+        Names.TryAdd((int)hash, s);
         return (int)hash;
     });
+
+    /// <summary>The name a hash was made from, for messages; the number itself when no name made it.</summary>
+    internal static string NameOf(int hash) => Names.TryGetValue(hash, out var name) ? name : hash.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void SetTrigger(string name) => Parameters.SetTrigger(StringToHash(name), true);
 
@@ -163,9 +168,15 @@ public sealed class Animator : Behaviour
     /// a state already playing goes on where it is and another starts from its beginning. A negative layer means the
     /// first layer that has the state. An unknown state is logged and changes nothing.
     /// </summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) => Play(StringToHash(stateName), layer, normalizedTime, stateName);
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) => Play(StringToHash(stateName), layer, normalizedTime);
 
-    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) => Play(stateNameHash, layer, normalizedTime, null);
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        if (FindState(stateNameHash, layer, nameof(Play)) is { } found)
+        {
+            Player.Play(Player.Layers[found.layerIndex], found, float.IsNegativeInfinity(normalizedTime) ? float.NaN : normalizedTime);
+        }
+    }
 
     /// <summary>
     /// Fades into a state over <paramref name="fixedTransitionDuration"/> seconds (negative counts as 0, an instant
@@ -173,10 +184,16 @@ public sealed class Animator : Behaviour
     /// the pose shown at this moment.
     /// </summary>
     public void CrossFadeInFixedTime(string stateName, float fixedTransitionDuration, int layer = -1, float fixedTimeOffset = 0f) =>
-        CrossFadeInFixedTime(StringToHash(stateName), fixedTransitionDuration, layer, fixedTimeOffset, stateName);
+        CrossFadeInFixedTime(StringToHash(stateName), fixedTransitionDuration, layer, fixedTimeOffset);
 
-    public void CrossFadeInFixedTime(int stateHashName, float fixedTransitionDuration, int layer = -1, float fixedTimeOffset = 0f) =>
-        CrossFadeInFixedTime(stateHashName, fixedTransitionDuration, layer, fixedTimeOffset, null);
+    public void CrossFadeInFixedTime(int stateHashName, float fixedTransitionDuration, int layer = -1, float fixedTimeOffset = 0f)
+    {
+        if (FindState(stateHashName, layer, nameof(CrossFadeInFixedTime)) is { } found)
+        {
+            float offset = float.IsFinite(fixedTimeOffset) ? Math.Max(0f, fixedTimeOffset) : 0f;
+            Player.CrossFade(Player.Layers[found.layerIndex], found, fixedTransitionDuration, offset);
+        }
+    }
 
     /// <summary>The state a layer plays (during a fade, the one faded from); the default value when it plays none (before the first step).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => Layer(layerIndex)?.Current?.Info ?? default;
@@ -359,32 +376,12 @@ public sealed class Animator : Behaviour
         _hasPose = true;
     }
 
-    private void Play(int hash, int layerIndex, float normalizedTime, string? name)
-    {
-        if (FindState(hash, layerIndex, name, nameof(Play)) is not { } found)
-        {
-            return;
-        }
-
-        Player.Play(Player.Layers[found.layerIndex], found, float.IsNegativeInfinity(normalizedTime) ? float.NaN : normalizedTime);
-    }
-
-    private void CrossFadeInFixedTime(int hash, float seconds, int layerIndex, float offset, string? name)
-    {
-        if (FindState(hash, layerIndex, name, "CrossFadeInFixedTime") is not { } found)
-        {
-            return;
-        }
-
-        Player.CrossFade(Player.Layers[found.layerIndex], found, seconds, float.IsFinite(offset) ? Math.Max(0f, offset) : 0f);
-    }
-
-    private AnimatorControllerState? FindState(int hash, int layerIndex, string? name, string caller)
+    private AnimatorControllerState? FindState(int hash, int layerIndex, string caller)
     {
         var state = Player.Graph?.FindState(hash, layerIndex);
         if (state == null)
         {
-            Debug.LogError($"[Animator] {caller} on '{gameObject.name}': no state '{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}'{(layerIndex >= 0 ? $" in layer {layerIndex}" : "")}");
+            Debug.LogError($"[Animator] {caller} on '{gameObject.name}': no state '{NameOf(hash)}'{(layerIndex >= 0 ? $" in layer {layerIndex}" : "")}");
         }
 
         return state;

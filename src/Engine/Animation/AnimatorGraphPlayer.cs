@@ -2,10 +2,13 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Runs an animator's graph, one step at a time: plays each layer's states, fires their clip events, completes
-/// and starts cross-fades and tells the states' behaviours. Per layer and step: the playing states advance (a state
-/// faded from keeps playing, and firing its events, until the fade ends; the rest of it is skipped; a state cut off
-/// by a cross-fade during a fade stops at once, held as a still pose, and is left when the new fade ends), a finished fade completes, then, when no fade runs, the transitions
-/// from any state and then the current state's are tested in order and the first that holds fires.
+/// and starts cross-fades and tells the states' behaviours. Per layer and step:
+/// 1. the playing states advance and fire the events they cross. A state faded from keeps playing, and firing its
+///    events, until the fade ends; the rest of it is skipped. A state cut off by a cross-fade during a fade stops at
+///    once, held as a still pose, and is left when the new fade ends;
+/// 2. a finished fade completes;
+/// 3. when no fade runs, the transitions from any state, then the current state's, are tested in order; the first
+///    that holds fires.
 /// </summary>
 internal sealed class AnimatorGraphPlayer
 {

@@ -117,7 +117,7 @@ internal sealed class AnimatorParameterSet
     {
         if (!_slots.TryGetValue(hash, out var slot))
         {
-            Report(hash, $"there is no parameter of hash {hash} ({kind} asked)");
+            Report(hash, $"there is no parameter '{Animator.NameOf(hash)}' (a {kind} was asked for)");
             return null;
         }
 
