@@ -35,6 +35,7 @@ public sealed class Animator : Behaviour
     private RuntimeAnimatorController? _controller;
     private Avatar? _avatar;
     private double _accumulated;
+    private float _speed = 1f;
     private bool _hasPose;
     private bool _wasEnabled;
 
@@ -67,8 +68,22 @@ public sealed class Animator : Behaviour
 
     public bool isHuman => _avatar != null;
 
-    /// <summary>Playback speed of the whole graph (1 = normal).</summary>
-    public float speed { get; set; } = 1f;
+    /// <summary>Playback speed of the whole graph (1 = normal); a value that is not a finite number is refused with a warning.</summary>
+    public float speed
+    {
+        get => _speed;
+        set
+        {
+            if (float.IsFinite(value))
+            {
+                _speed = value;
+            }
+            else
+            {
+                ReportOnce($"the speed {value} of '{gameObject.name}' is not a finite number: kept at {_speed}");
+            }
+        }
+    }
 
     /// <summary>When set, position curves on the animator's own object move it; otherwise they are ignored.</summary>
     public bool applyRootMotion { get; set; }
