@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
@@ -54,10 +55,16 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = -2;
         AcademySaveManager.Save();
 
-        fixture.Start();
-        _ = EnergyController.Instance;
+        using (var restarted = new HeadlessHost(dataPath: Host.DataPath))
+        {
+            fixture.Start();
 
-        Assert.Equal((10, 10), (AcademyFixture.Star("Renato").attributes.energy, AcademyFixture.Star("Kwame").attributes.energy));
+            Assert.Equal((10, 10), (AcademyFixture.Star("Renato").attributes.energy, AcademyFixture.Star("Kwame").attributes.energy));
+            Assert.Contains("Log: Hello there! - i'm just a dummy method", restarted.Log);
+            Assert.Contains("Log: Hello there, it's my: BackgroundTasksController", restarted.Log);
+        }
+
+        using var again = new HeadlessHost(dataPath: Host.DataPath);
         fixture.Start();
         Assert.Equal(10, AcademyFixture.Star("Kwame").attributes.energy);
     }
@@ -93,17 +100,18 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = 4;
         BackgroundTimer.StartNewTimer(-130, "Renato:energy_recover");
         AcademySaveManager.Save();
+        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
         fixture.Start();
 
         var energy = EnergyController.Instance;
         Assert.Equal((2, 10), (AcademyFixture.Star("Renato").attributes.energy, AcademyFixture.Star("Kwame").attributes.energy));
-        Host.RunFrames(2);
+        restarted.RunFrames(2);
 
         Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
         Assert.False(BackgroundTimer.AlreadyRunning("Renato:energy_recover"));
         Assert.Empty(energy.RecoveringStars);
-        Assert.Contains("Error: Start recover energy in -130 to star Renato", Host.Log);
-        Assert.Contains("Log: Load timer -130 to task Renato:energy_recover ", Host.Log);
+        Assert.Contains("Error: Start recover energy in -130 to star Renato", restarted.Log);
+        Assert.Contains("Log: Load timer -130 to task Renato:energy_recover ", restarted.Log);
         fixture.Start();
         Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
     }
@@ -113,12 +121,13 @@ public sealed class EnergyTests : HostedTest
     {
         using var fixture = new AcademyFixture(null, "Renato");
         BackgroundTimer.StartNewTimer(-10, "Nobody:energy_recover");
+        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        fixture.Start();
 
-        var energy = EnergyController.Instance;
-        Host.RunFrames(2);
+        restarted.RunFrames(2);
 
-        Assert.Empty(energy.RecoveringStars);
-        Assert.Contains(Host.Log, line => line.Contains("\"Nobody:energy_recover\" names no owned star", StringComparison.Ordinal));
+        Assert.Empty(EnergyController.Instance.RecoveringStars);
+        Assert.Contains(restarted.Log, line => line.Contains("\"Nobody:energy_recover\" names no owned star", StringComparison.Ordinal));
     }
 
     /// <summary>Sends the star to the event and lets the background service find its bonus.</summary>

@@ -139,6 +139,10 @@ public static class AcademySaveManager
     {
         StoredData = data is { Count: > 0 } ? AcademySave.Load(data) : NewPlayer();
         GameEventManager.Bus.Publish(new AcademyEvents.Data.LoadEvent(StoredData));
+
+        // The services that work on the save are there from now on (each made on first use, kept for the run).
+        EnergyController.Instance.Dummy();
+        BackgroundTasksController.Instance.Dummy();
     }
 
     /// <summary>An independent copy of the start save without stars; the built-in record itself is not changed.</summary>
