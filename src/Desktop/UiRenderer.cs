@@ -16,19 +16,23 @@ internal sealed class UiRenderer : IDisposable
     private const int FontBaseSize = 64;
     private readonly Font _font;
     private readonly bool _ownsFont;
+    private readonly string? _fontPath;
+    private readonly TextFontCache _textFonts;
 
     public UiRenderer()
     {
         var path = FontLocator.Find();
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
+        _textFonts = new TextFontCache(FontBaseSize, codepoints);
         if (path != null)
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
             _font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             _ownsFont = Raylib.IsFontValid(_font);
         }
 
         if (_ownsFont)
         {
+            _fontPath = path;
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             Debug.Log($"[Desktop] UI font: {path}");
         }
@@ -60,6 +64,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _textFonts.Dispose();
         if (_ownsFont)
         {
             Raylib.UnloadFont(_font);
@@ -97,18 +102,21 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        float spacing = _ownsFont ? 0f : size / 10f;
+        // A text's own font (its language's), else the UI font.
+        var own = text.font?.File is { } file && file != _fontPath ? _textFonts.Get(file) : null;
+        var font = own ?? _font;
+        float spacing = own != null || _ownsFont ? 0f : size / 10f;
         var lines = TextLayout.Layout(
             text.text,
             box,
             size * text.lineSpacing,
             text.alignment,
             text.horizontalOverflow == HorizontalWrapMode.Wrap,
-            piece => Raylib.MeasureTextEx(_font, piece, size, spacing).X);
+            piece => Raylib.MeasureTextEx(font, piece, size, spacing).X);
         var tint = Colors.ToRaylib(color);
         foreach (var line in lines)
         {
-            Raylib.DrawTextEx(_font, line.Text, new Vector2(line.X, Screen.height - line.Top), size, spacing, tint);
+            Raylib.DrawTextEx(font, line.Text, new Vector2(line.X, Screen.height - line.Top), size, spacing, tint);
         }
     }
 }
