@@ -13,6 +13,7 @@ internal sealed record Options
           --frames N          run N frames (1/60 s each, one per picture), then exit
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
+          --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
           --help              show this text
 
         """;
@@ -26,6 +27,8 @@ internal sealed record Options
     public string? Screenshot { get; init; }
 
     public string? Scene { get; init; }
+
+    public string? Star { get; init; }
 
     public bool Help { get; init; }
 
@@ -43,7 +46,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -66,6 +69,9 @@ internal sealed record Options
                     break;
                 case "--scene":
                     options = options with { Scene = value };
+                    break;
+                case "--star":
+                    options = options with { Star = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

@@ -41,6 +41,7 @@ internal static class Program
         Screen.width = 540;
         Screen.height = 960;
         GameScenes.RegisterAll();
+        GamePlaySceneStar.StarKey = options.Star;
         string scene = options.Scene ?? StartScene;
         if (!SceneCatalog.Contains(scene))
         {

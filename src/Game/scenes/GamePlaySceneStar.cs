@@ -32,7 +32,14 @@ public static class GamePlaySceneStar
             return;
         }
 
-        string? key = StarKey ?? save.profile.selectedStar ?? TreskStar.Stars.Find(star => !star.archived)?.name;
+        string? key = StarKey;
+        if (key != null && TreskStar.GetStarCard(key) is not TreskStar)
+        {
+            Debug.LogError($"[GamePlay] there is no star '{key}'; the save's selected star plays");
+            key = null;
+        }
+
+        key ??= save.profile.selectedStar ?? TreskStar.Stars.Find(star => !star.archived)?.name;
         if (key == null)
         {
             Debug.LogError("[GamePlay] the club has no star to play");
