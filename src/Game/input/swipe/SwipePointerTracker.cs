@@ -11,17 +11,24 @@ namespace Zelvor.InputSystem;
 /// pointer is the <see cref="SwipeInput"/> owning the topmost raycast target there; a press on it starts, its
 /// release ends (reported with the pressed point's number wherever the pointer is), and while the pointer is held
 /// moving from one point to another exits the first and enters the second. Pointers that are not held (a hovering
-/// mouse) cross nothing. Frames in which no point was visible forget every pointer.
+/// mouse) cross nothing. Frames in which no point was visible forget every pointer, and so does a new host.
 /// </summary>
 internal static class SwipePointerTracker
 {
     private static readonly Dictionary<int, Held> Pointers = new();
     private static int _lastFrame = -1;
+    private static EventSystem? _system;
 
     public static void Process()
     {
         int frame = Time.frameCount;
-        if (frame == _lastFrame)
+        if (_system != EventSystem.current)
+        {
+            // A new host started: nothing of the last one's pointers holds.
+            _system = EventSystem.current;
+            _lastFrame = -1;
+        }
+        else if (frame == _lastFrame)
         {
             return;
         }
