@@ -5,6 +5,7 @@ using Zelvor.BallSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
+using Zelvor.LoadingSystem;
 using Zelvor.Scenes.Stadium;
 using Zelvor.TimeSystem;
 
@@ -14,7 +15,7 @@ namespace Zelvor.Scenes;
 /// The play scene "GamePlay": the exhibition loader, its configuration and manager, the time controller, the
 /// command controller with the cancel-miss roll, the tap judge with its tap area and timing feedback, and the ball
 /// on its spawn point. The academy loads it over a stadium and the character stage. Opened on its own, it brings
-/// its own bus owner, the day stadium and a star of the save, and loads the character stage ("ActorShow", when the
+/// its own bus owner and scene loader, the day stadium and a star of the save, and loads the character stage ("ActorShow", when the
 /// game has it) before the exhibition starts.
 /// </summary>
 public static class GamePlayScene
@@ -38,6 +39,7 @@ public static class GamePlayScene
         if (standalone)
         {
             new GameObject("Events").AddComponent<GameEventManager>();
+            new GameObject("Loading Manager").AddComponent<LoadingManager>();
             StadiumScene.Build(StadiumLighting.Day);
             GamePlaySceneStar.EnsureSelectedStar();
         }

@@ -1,0 +1,56 @@
+using Engine;
+using Vostrel.AcademySystem;
+using Zelvor.GameManagementSystem;
+using Zelvor.InputSystem;
+using Zelvor.LevelSystem;
+using Zelvor.Scenes;
+
+namespace Game.Tests.Exhibition;
+
+public sealed class GamePlaySceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public GamePlaySceneTests()
+    {
+        AcademySaveManager.Reset();
+        GameEventManager.Bus = new GameEventBus.EventBus();
+        GameScenes.RegisterAll();
+    }
+
+    public void Dispose()
+    {
+        AcademySaveManager.Reset();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Loaded_over_a_stadium_the_play_scene_adds_its_components_and_no_second_bus_owner_or_camera()
+    {
+        _host.LoadScene(GameScenes.StadiumDay);
+        var bus = GameEventManager.Bus;
+        AcademySaveManager.Load();
+        AcademySaveManager.AddStar("Aiko", null);
+
+        _host.LoadScene(GamePlayScene.Name, LoadSceneMode.Additive);
+
+        Assert.Same(bus, GameEventManager.Bus);
+        Assert.Empty(EngineObject.FindObjectsOfType<GameEventManager>());
+        Assert.Single(EngineObject.FindObjectsOfType<Camera>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Zelvor.BallSystem.Ball>());
+        Assert.NotNull(EngineObject.FindObjectOfType<TapInputController>()!.TapFeedbackController);
+        Assert.Equal(CommandState.WaitingToStart, EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState);
+        Assert.True(EngineObject.FindObjectOfType<ExhibitionManager>()!.TrickCounter > 0);
+    }
+
+    [Fact]
+    public void Opened_on_its_own_without_a_character_stage_the_exhibition_waits_for_the_starting_tap_over_the_stadium()
+    {
+        _host.LoadScene(GamePlayScene.Name);
+
+        Assert.Single(EngineObject.FindObjectsOfType<GameEventManager>());
+        Assert.NotNull(Camera.main);
+        Assert.Equal(CommandState.WaitingToStart, EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
