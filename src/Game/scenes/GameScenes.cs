@@ -18,5 +18,6 @@ public static class GameScenes
         SceneCatalog.Register(StadiumDay, _ => StadiumScene.Build(StadiumLighting.Day));
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();
+        HeaderScene.Register();
     }
 }

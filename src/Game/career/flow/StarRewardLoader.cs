@@ -1,0 +1,111 @@
+using System.Collections;
+using Engine;
+using Vostrel.Stars;
+using Zelvor.ActorSystem;
+using Zelvor.GameManagementSystem;
+using Zelvor.LevelSystem;
+using static Zelvor.LoadingSystem.LoadingEvents;
+
+namespace Vostrel.AcademySystem;
+
+/// <summary>
+/// The cutscene that presents a newly won star (the "Tunnel" scene): it plays, after the star's character is
+/// built when so set, and at its end the day stadium comes back and the reward popups open. The cutscene starts on
+/// the built character's announcement, or after <see cref="characterWaitSeconds"/> without one, so it never waits
+/// for good; with no star reward pending it logs an error and returns to the stadium and the main menu.
+/// </summary>
+public class StarRewardLoader : GameEventListener
+{
+    public CutscenePlayer? _director;
+
+    /// <summary>Build the won star's character before the cutscene.</summary>
+    public bool instantiateStar;
+
+    /// <summary>Not read.</summary>
+    public RewardInfo[] rewards = [];
+
+    /// <summary>Real seconds the cutscene waits for the character at most.</summary>
+    public float characterWaitSeconds = 5f;
+
+    private bool _waitingForStar;
+
+    protected override void Start()
+    {
+        if (_director == null)
+        {
+            Debug.LogError("[StarRewardLoader] the cutscene has no player; going back to the main menu");
+            BackToMenu();
+            return;
+        }
+
+        _director.stopped += OnCutsceneStopped;
+        if (!instantiateStar)
+        {
+            _director.Play();
+            return;
+        }
+
+        var reward = FindObjectOfType<AcademyManager>()?.RewardLoaded;
+        if (reward?.Cards is not { Length: > 0 } cards || cards[0] is not TreskStar star)
+        {
+            Debug.LogError("Tunnel Behaviour not working, no starcard reward");
+            BackToMenu();
+            return;
+        }
+
+        _waitingForStar = true;
+        GameEventManager.Bus.Publish(new ActorEvents.LoadActorEvent(star.ID, star.Gender));
+        StartCoroutine(WaitForStar());
+    }
+
+    protected override void AddListeners()
+    {
+        GameEventManager.Bus.Subscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
+        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+    }
+
+    protected override void RemoveListeners()
+    {
+        GameEventManager.Bus.Unsubscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
+        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+    }
+
+    /// <summary>No cutscene to show: the stadium and the main menu again, so the player is never left in the tunnel.</summary>
+    private static void BackToMenu()
+    {
+        BackToStadium();
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(AcademyManager.MainMenu, AcademyManager.PanelTag, 0));
+    }
+
+    private static void BackToStadium() =>
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent("stadium_day", AcademyManager.BackgroundTag));
+
+    private void OnStarLoaded(ActorEvents.StarLoadedEvent ev) => PlayOnce();
+
+    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent ev) => PlayOnce();
+
+    private void PlayOnce()
+    {
+        if (_waitingForStar)
+        {
+            _waitingForStar = false;
+            _director?.Play();
+        }
+    }
+
+    private IEnumerator WaitForStar()
+    {
+        yield return new WaitForSecondsRealtime(characterWaitSeconds);
+        if (_waitingForStar)
+        {
+            Debug.LogWarning($"[StarRewardLoader] the star's character was not announced within {characterWaitSeconds} s; the cutscene plays without waiting longer");
+            PlayOnce();
+        }
+    }
+
+    private void OnCutsceneStopped(CutscenePlayer director)
+    {
+        BackToStadium();
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(AcademyManager.RewardPopups));
+    }
+}

@@ -1,0 +1,24 @@
+using Engine;
+using Vostrel.AcademySystem;
+using Zelvor.GameManagementSystem;
+using Zelvor.LoadingSystem;
+
+namespace Zelvor.Scenes;
+
+/// <summary>
+/// The academy scene "Header": its bus owner, its copy of the loading manager and the academy manager, which
+/// brings in the stadium, the character stage and the main menu under their tags.
+/// </summary>
+public static class HeaderScene
+{
+    public const string Name = "Header";
+
+    public static void Register() => SceneCatalog.Register(Name, _ => Build());
+
+    private static void Build()
+    {
+        new GameObject("Events").AddComponent<GameEventManager>();
+        new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        new GameObject("Academy").AddComponent<AcademyManager>();
+    }
+}
