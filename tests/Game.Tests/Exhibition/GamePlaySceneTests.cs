@@ -44,13 +44,17 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
-    public void Opened_on_its_own_without_a_character_stage_the_exhibition_waits_for_the_starting_tap_over_the_stadium()
+    public void Opened_on_its_own_the_exhibition_starts_over_the_stadium_once_the_character_stage_is_up()
     {
-        _host.LoadScene(GamePlayScene.Name);
+        var stageBuilt = false;
+        SceneCatalog.Register(GamePlayScene.CharacterStage, _ => stageBuilt = true);
 
+        _host.LoadScene(GamePlayScene.Name);
+        _host.RunUntil(() => EngineObject.FindObjectOfType<CommandController>()?.CurrentCommandState == CommandState.WaitingToStart, 1f);
+
+        Assert.True(stageBuilt);
         Assert.Single(EngineObject.FindObjectsOfType<GameEventManager>());
         Assert.NotNull(Camera.main);
-        Assert.Equal(CommandState.WaitingToStart, EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState);
         Assert.Equal(1f, Time.timeScale);
     }
 }
