@@ -6,7 +6,8 @@ using Zelvor.LoadingSystem;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The academy scene "Header": its bus owner, its copy of the loading manager and the academy manager, which
+/// The academy scene "Header": its bus owner, its copy of the loading manager, the language set-up (for an
+/// academy entered without the logo screen) with the font swap of its texts, and the academy manager, which
 /// brings in the stadium, the character stage and the main menu under their tags.
 /// </summary>
 public static class HeaderScene
@@ -19,6 +20,9 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        var language = new GameObject("Language");
+        language.AddComponent<LocalizationInitializer>();
+        language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
     }
 }

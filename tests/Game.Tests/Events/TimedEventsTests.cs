@@ -55,6 +55,7 @@ public sealed class TimedEventsTests : HostedTest
         Assert.Equal((EventState.InProgress, "Renato"), (row.Progress.currentState, row.Progress.StartID));
         Assert.Equal(StarsState.Event, AcademyFixture.Star("Renato").CurrentState);
         Assert.Equal(row.Progress.EventID.ToString(), PlayerPrefs.GetString("InProgressEvent"));
+        Assert.Contains($"{{\"currentState\":2,\"EventID\":{(int)row.Progress.EventID},\"StartID\":\"Renato\"}}", PlayerPrefs.GetString("INPROGRESSEVENTS"));
 
         Host.AdvanceWallClock(TimeSpan.FromSeconds(301));
         Host.RunFrames(3);
