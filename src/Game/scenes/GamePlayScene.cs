@@ -13,8 +13,8 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The play scene "GamePlay": the exhibition loader, its configuration and manager, the time controller, the
-/// command controller with the cancel-miss roll, the tap judge with its tap area and timing feedback, and the ball
-/// on its spawn point. The academy loads it over a stadium and the character stage. Opened on its own, it brings
+/// command controller with the cancel-miss roll, the tap judge with its tap area and timing feedback, the ball
+/// on its spawn point, and the swipes, stalls and result effects (<see cref="GamePlayPlayExtras"/>). The academy loads it over a stadium and the character stage. Opened on its own, it brings
 /// its own bus owner and scene loader, the day stadium and a star of the save, and loads the character stage ("ActorShow", when the
 /// game has it) before the exhibition starts.
 /// </summary>
@@ -27,9 +27,6 @@ public static class GamePlayScene
 
     /// <summary>Where the ball waits: just in front of the star, who stands at the origin facing the camera.</summary>
     public static readonly Vector3 BallSpawn = new(0f, GamePlaySceneTemplates.BallRadius, -0.45f);
-
-    /// <summary>Scene builders of other parts of the play scene (score, swipes, stalls...), run after its own components.</summary>
-    public static readonly List<Action<Transform>> Extras = [];
 
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
@@ -53,10 +50,7 @@ public static class GamePlayScene
         }
 
         BuildExhibition(play.transform);
-        foreach (var extra in Extras)
-        {
-            extra(play.transform);
-        }
+        GamePlayPlayExtras.Add(play.transform);
     }
 
     private static void BuildExhibition(Transform play)

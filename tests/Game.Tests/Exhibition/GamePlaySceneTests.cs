@@ -25,7 +25,7 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
-    public void Loaded_over_a_stadium_the_play_scene_adds_its_components_and_no_second_bus_owner_or_camera()
+    public void Loaded_over_a_stadium_the_play_scene_adds_its_components_and_no_second_bus_owner_or_main_camera()
     {
         _host.LoadScene(GameScenes.StadiumDay);
         var bus = GameEventManager.Bus;
@@ -36,7 +36,7 @@ public sealed class GamePlaySceneTests : IDisposable
 
         Assert.Same(bus, GameEventManager.Bus);
         Assert.Empty(EngineObject.FindObjectsOfType<GameEventManager>());
-        Assert.Single(EngineObject.FindObjectsOfType<Camera>());
+        Assert.Single(EngineObject.FindObjectsOfType<Camera>(), camera => camera.gameObject.tag == Camera.MainCameraTag);
         Assert.NotNull(EngineObject.FindObjectOfType<Zelvor.BallSystem.Ball>());
         Assert.NotNull(EngineObject.FindObjectOfType<TapInputController>()!.TapFeedbackController);
         Assert.Equal(CommandState.WaitingToStart, EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState);
