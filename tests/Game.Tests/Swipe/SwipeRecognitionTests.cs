@@ -155,6 +155,19 @@ public sealed class SwipeRecognitionTests : HostedTest
     }
 
     [Fact]
+    public void A_window_judged_before_the_end_of_the_level_still_ends_in_time()
+    {
+        var rig = Load(Host);
+        Publish(new CommandEvents.CommandChangedEvent(SwipeCommand(1, 2)));
+        Play("d1 m2");
+
+        Publish(new LevelEvents.LevelEndedEvent());
+        Host.RunSeconds(1.2f);
+
+        Assert.Equal(["perfect", "scale 1", "ended"], rig.Log);
+    }
+
+    [Fact]
     public void Other_command_kinds_leave_an_open_swipe_window_running()
     {
         var rig = Load(Host);

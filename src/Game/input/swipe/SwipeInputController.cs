@@ -10,7 +10,7 @@ namespace Zelvor.InputSystem;
 /// that order before the window of <see cref="CommandInfo._timeCommand"/> seconds of scaled time runs out. A
 /// completed sequence is perfect at once (and normal speed returns), while <see cref="CommandEvents.CommandTimeEndedEvent"/>
 /// waits for the end of the window; a wrong point, a finger lifted early or a window run out fails. Each window
-/// starts from an empty record, any release ends the swipe, and the level's end closes an open window unjudged.
+/// starts from an empty record, any release ends the swipe, and the level's end closes a window not yet judged.
 /// </summary>
 public class SwipeInputController : GameEventListener
 {
@@ -133,6 +133,12 @@ public class SwipeInputController : GameEventListener
 
     private void OnLevelEnded(LevelEvents.LevelEndedEvent e)
     {
+        // A judged window counts on to its end, which sends the ball home; only an unjudged one closes.
+        if (_currentCommand == null)
+        {
+            return;
+        }
+
         _currentCommand = null;
         _swipeInfo = null;
         _swipePoints.Clear();
