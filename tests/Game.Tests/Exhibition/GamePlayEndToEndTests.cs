@@ -17,6 +17,7 @@ public sealed class GamePlayEndToEndTests : IDisposable
 {
     private static readonly string[] Tricks = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
     private readonly HeadlessHost _host = new();
+    private readonly List<float> _landings = [];
     private BusRecorder _recorder = new();
 
     public GamePlayEndToEndTests()
@@ -59,6 +60,11 @@ public sealed class GamePlayEndToEndTests : IDisposable
 
         _host.RunUntil(Decided, 10f);
 
+        // The ball flies as long as each window lasts: each next kick (and the kick home), sent when the window
+        // ends, starts where the ball reached the body part of the trick before, within one frame of its flight
+        // (the window may end in a frame before the ball's last step).
+        Assert.Equal(Tricks.Length, _landings.Count);
+        Assert.All(_landings, miss => Assert.True(miss < 0.25f, $"the ball was {miss} m from the body part when kicked on"));
         var won = Assert.Single(_recorder.All<LevelEvents.LevelWonEvent>());
         Assert.Equal((Tricks.Length, 0), (won.PerfectCounter, won.FailCounter));
         Assert.Empty(_recorder.All<LevelEvents.LevelFailedEvent>());
@@ -103,6 +109,17 @@ public sealed class GamePlayEndToEndTests : IDisposable
             .Record<LevelEvents.TrickStartedEvent>()
             .Record<LevelEvents.LevelWonEvent>()
             .Record<LevelEvents.LevelFailedEvent>();
+        Transform? lastTarget = null;
+        GameEventManager.Bus.Subscribe<Zelvor.BallSystem.BallEvents.MidpointCalculatedEvent>(_ =>
+        {
+            var ball = EngineObject.FindObjectOfType<Zelvor.BallSystem.Ball>()!;
+            if (lastTarget != null)
+            {
+                _landings.Add(System.Numerics.Vector3.Distance(ball.transform.position, lastTarget.position));
+            }
+
+            lastTarget = ball.CurrentTarget;
+        });
     }
 
     private CommandInfo WaitForWindow(int trick)
