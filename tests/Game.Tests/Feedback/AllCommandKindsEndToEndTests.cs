@@ -19,7 +19,6 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 {
     private static readonly string[] Deck = ["Knee Up", "Rainbow Flick", "Toe Stall"];
     private readonly HeadlessHost _host = new();
-    private readonly Action<Transform> _extras = GamePlayPlayExtras.Add;
     private BusRecorder _recorder = new();
 
     public AllCommandKindsEndToEndTests()
@@ -32,7 +31,6 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
         star.trickNameList.AddRange(Deck);
         star.attributes.energy = 15;
         GamePlayScene.Register();
-        GamePlayScene.Extras.Add(_extras);
         TestScenes.RegisterAdditive(GamePlayScene.CharacterStage, () =>
         {
             TestScenes.Place<ScriptedCharacter>("Star Stage");
@@ -42,7 +40,6 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        GamePlayScene.Extras.Remove(_extras);
         AcademySaveManager.Reset();
         _host.Dispose();
     }

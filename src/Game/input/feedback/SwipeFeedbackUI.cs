@@ -68,12 +68,11 @@ public class SwipeFeedbackUI : GameEventListener
         _mouseTrail = mouseTrail;
         _minSize = minSize;
         _activeColor = activeColor;
+        HideTrailAndBackground();
     }
 
     protected override void Awake()
     {
-        ShowTrail(false);
-        _mouseRectTransform ??= _mouseTrail?.transform;
         _swipeButtons.Clear();
         foreach (var point in GetComponentsInChildren<SwipeInput>())
         {
@@ -81,6 +80,14 @@ public class SwipeFeedbackUI : GameEventListener
             point.gameObject.SetActive(false);
         }
 
+        HideTrailAndBackground();
+    }
+
+    /// <summary>The start-up state of the fields' objects; also when the fields are set after creation.</summary>
+    private void HideTrailAndBackground()
+    {
+        ShowTrail(false);
+        _mouseRectTransform ??= _mouseTrail?.transform;
         _background?.SetActive(false);
     }
 
