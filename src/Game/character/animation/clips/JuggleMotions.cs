@@ -85,10 +85,10 @@ public static class JuggleMotions
     /// <summary>Shoulder pop: the body tilts, the right shoulder rises under the ball and shrugs it up.</summary>
     private static TrickMotion ShoulderPop()
     {
-        var contact = Stances.Ready.With(RigBones.Spine, 0f, 0f, -12f).With(RigBones.Chest, 0f, 0f, -10f).With(RigBones.Neck, 0f, 0f, 16f)
-            .With(RigBones.ShoulderR, 0f, 0f, -28f).With(RigBones.ShoulderL, 0f, 0f, 40f);
-        var shrug = contact.With(RigBones.ShoulderR, 0f, 0f, -40f).With(RigBones.Chest, 0f, 0f, -16f);
-        var shoulder = new ContactSpec(RigBones.ShoulderR, null, 0f, new Vector3(0f, 0.05f + R, 0f));
+        var contact = Stances.Ready.With(RigBones.Spine, 0f, 0f, -4f).With(RigBones.Chest, 0f, 0f, -4f).With(RigBones.Neck, 0f, 0f, 12f)
+            .With(RigBones.ShoulderR, 0f, 0f, -10f).With(RigBones.ShoulderL, 0f, 0f, 40f).With(RigBones.ElbowR, -60f);
+        var shrug = contact.With(RigBones.ShoulderR, 0f, 0f, -22f).With(RigBones.Chest, 0f, 0f, -10f);
+        var shoulder = new ContactSpec(RigBones.ShoulderR, null, 0f, new Vector3(-0.03f, 0.05f + R, 0f));
         return new TrickMotion("Shoulder Pop", shoulder, [new(0f, Stances.Ready), new(0.25f, contact.With(RigBones.Spine, 0f, 0f, -6f)), new(0.5f, contact)], null,
             [new(0f, contact), new(0.12f, shrug), new(0.45f, Stances.Ready)]);
     }
