@@ -18,6 +18,7 @@ public static class GameScenes
         SceneCatalog.Register(StadiumDay, _ => StadiumScene.Build(StadiumLighting.Day));
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();
+        ActorShowScene.Register();
         HeaderScene.Register();
     }
 }

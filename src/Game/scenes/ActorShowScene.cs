@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Zelvor.CameraSystem;
+using Zelvor.CosmeticSystem;
+using Zelvor.GameManagementSystem;
+using Zelvor.Scenes.Stadium;
+
+namespace Zelvor.Scenes;
+
+/// <summary>
+/// The character stage "ActorShow": the selected star's character builder on its spot, and the gameplay camera
+/// with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
+/// opened on its own it brings its own bus owner, the day stadium and a star of the academy save.
+/// </summary>
+public static class ActorShowScene
+{
+    public const string Name = "ActorShow";
+
+    /// <summary>The outfit a star wears when nothing is equipped.</summary>
+    public const string FallbackOutfit = "PlayerPresets/Club Default";
+
+    /// <summary>The star stands at the origin, turned to face the camera (which looks along +Z).</summary>
+    public static readonly Quaternion StarFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    public static void Register() => SceneCatalog.Register(Name, _ => Build());
+
+    private static void Build()
+    {
+        if (SceneManager.sceneCount == 1)
+        {
+            new GameObject("Events").AddComponent<GameEventManager>();
+            StadiumScene.Build(StadiumLighting.Day);
+            GamePlaySceneStar.EnsureSelectedStar();
+        }
+
+        var stage = new GameObject("Character Stage");
+        var summon = new GameObject("Summon Position").transform;
+        summon.SetParent(stage.transform, false);
+        summon.localRotation = StarFacing;
+
+        var builder = new GameObject("Star Character");
+        builder.transform.SetParent(stage.transform, false);
+        var cosmetics = builder.AddComponent<VostrelCosmeticController>();
+        cosmetics._summonPosition = summon;
+        cosmetics._stars = Resources.Load<VostrelCosmeticStar>(VostrelCosmeticStar.DefaultPath);
+        cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(FallbackOutfit);
+
+        BuildCamera(stage.transform, summon);
+    }
+
+    /// <summary>The gameplay camera: the scene's main camera (the stadium's, else a new one) with the framing graph and rig.</summary>
+    private static void BuildCamera(Transform stage, Transform anchor)
+    {
+        var camera = GameObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+        if (camera == null)
+        {
+            var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            go.transform.SetParent(stage, false);
+            camera = go.AddComponent<Camera>();
+        }
+
+        var rig = camera.gameObject.AddComponent<CameraRig>();
+        rig.anchor = anchor;
+        rig.SnapTo(CameraFraming.Tap);
+        var animator = camera.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings);
+
+        var controller = new GameObject("Camera Controller");
+        controller.transform.SetParent(stage, false);
+        var cameraController = controller.AddComponent<CameraController>();
+        cameraController._mainCamera = camera;
+        cameraController._cameraAnimator = animator;
+        cameraController._stateDriver = rig;
+    }
+}
