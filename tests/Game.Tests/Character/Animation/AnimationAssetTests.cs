@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Animation;
+using Zelvor.AnimationSystem.Clips;
+using Zelvor.AudioSystem;
+using Zelvor.GameManagementSystem;
+
+namespace Game.Tests.Character.Animation;
+
+/// <summary>The override list swaps clips by placeholder name; clip events reach the sound request only while events are on.</summary>
+public class AnimationAssetTests
+{
+    private static AnimationClipOverride Pairs(AnimationClip kickoff, AnimationClip celebration) =>
+        new(2)
+        {
+            new KeyValuePair<AnimationClip, AnimationClip?>(kickoff, null),
+            new KeyValuePair<AnimationClip, AnimationClip?>(celebration, CharacterClips.Find(ClipNames.CelebrateFists)),
+        };
+
+    [Theory]
+    [InlineData("placeholder/celebration", ClipNames.CelebrateFists)]
+    [InlineData("placeholder/kickoff", null)]
+    [InlineData("placeholder/unknown", null)]
+    public void Reading_an_override_by_name_gives_the_first_matching_replacement(string name, string? expected)
+    {
+        var overrides = Pairs(new AnimationClip("placeholder/kickoff", 1f), new AnimationClip("placeholder/celebration", 1f));
+
+        Assert.Equal(expected, overrides[name]?.name);
+    }
+
+    [Fact]
+    public void Setting_an_override_by_name_keeps_the_placeholder_and_an_unknown_name_changes_nothing()
+    {
+        var kickoff = new AnimationClip("placeholder/kickoff", 1f);
+        var overrides = Pairs(kickoff, new AnimationClip("placeholder/celebration", 1f));
+        var drop = CharacterClips.Find(ClipNames.KickoffDrop);
+
+        overrides["placeholder/kickoff"] = drop;
+        overrides["placeholder/unknown"] = drop;
+
+        Assert.Equal(2, overrides.Count);
+        Assert.Same(kickoff, overrides[0].Key);
+        Assert.Same(drop, overrides[0].Value);
+        Assert.Equal(ClipNames.CelebrateFists, overrides[1].Value?.name);
+    }
+
+    [Fact]
+    public void Changing_a_clip_whose_placeholder_no_state_plays_leaves_every_controller_as_it_was()
+    {
+        using var host = new HeadlessHost();
+        var body = ReferenceSkeleton.Build();
+        body.AddComponent<Animator>().runtimeAnimatorController = CharacterGraph.Create(CharacterGraph.LoadInfo()!);
+        var data = AnimatorOverrides.SetUp(body.transform);
+        var before = new List<KeyValuePair<AnimationClip, AnimationClip?>>();
+        data.RuntimeAnimators[0].GetOverrides(before);
+
+        AnimatorOverrides.ChangeClip(data, "placeholder/unknown", CharacterClips.Find(ClipNames.KickoffDrop));
+
+        var after = new List<KeyValuePair<AnimationClip, AnimationClip?>>();
+        data.RuntimeAnimators[0].GetOverrides(after);
+        Assert.Equal(before, after);
+        Assert.Equal("Reference Player", data.RuntimeAnimators[0].name);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "whistle" })]
+    [InlineData(false, new string[0])]
+    public void A_sound_placed_in_a_clip_is_requested_only_while_the_animator_fires_events(bool useAnimatorEvents, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Game Event Manager").AddComponent<GameEventManager>();
+        var requested = new List<string>();
+        GameEventManager.Bus.Subscribe<AudioEvents.SetPlayAudioEvent>(e => requested.Add(e.ID));
+        var clip = new AnimationClip("whistle", 0.5f);
+        clip.AddEvent(new AnimationEvent(0.1f, "PlayAudio") { stringParameter = "whistle" });
+        var graph = new AnimatorController();
+        graph.AddLayer("Base Layer").stateMachine.AddState("Whistle", clip);
+
+        var rig = new GameObject("Rig");
+        rig.SetActive(false);
+        rig.AddComponent<Animator>().runtimeAnimatorController = graph;
+        rig.AddComponent<AudioAnimatorListener>();
+        rig.AddComponent<AnimatorEventsController>()._useAnimatorEvents = useAnimatorEvents;
+        rig.SetActive(true);
+        host.RunSeconds(0.4f);
+
+        Assert.Equal(expected, requested);
+    }
+}
