@@ -95,6 +95,22 @@ public class TrickAnimationFlowTests
     }
 
     [Fact]
+    public void A_run_started_during_the_fail_animation_kicks_off_once_the_rig_is_back_at_rest()
+    {
+        using var stage = new CharacterStage();
+        stage.Kickoff(Trick("Tricks/Juggles/Knee Up", 1.15f));
+        stage.RunUntilLogged("InitialTrick_1");
+        Publish(new LevelEvents.TrickFailedEvent(null, null));
+        stage.Host.RunUntil(() => stage.IsPlaying("Base Layer.Fail"), 2f);
+
+        stage.Kickoff(Trick("Tricks/Juggles/Header", 1.2f));
+        stage.RunUntilLogged("InitialTrick_1", count: 2);
+
+        Assert.Equal(["ride", "release", "kick Knee Up 1.15", "ride", "release", "kick Header 1.20"], stage.Told);
+        Assert.Equal(["Idle", "Kickoff", "WaitingTrick", "InitialTrick_1", "Idle", "Kickoff", "WaitingTrick", "InitialTrick_1"], States(stage));
+    }
+
+    [Fact]
     public void A_restart_starts_the_next_run_with_an_empty_queue()
     {
         using var stage = new CharacterStage();
