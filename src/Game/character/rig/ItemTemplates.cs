@@ -8,6 +8,20 @@ namespace Zelvor.ActorSystem;
 /// </summary>
 public static class ItemTemplates
 {
+    private static readonly string[] HairStyles = ["buzz_cut", "short_curls", "quiff", "afro", "braids", "ponytail"];
+
+    /// <summary>The styles each kind of template comes in.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Styles = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["upper"] = ["short_sleeve", "long_sleeve", "polo", "tee", "hoodie", "bib"],
+        ["lower"] = ["shorts", "long_shorts", "long_pants"],
+        ["socks"] = ["long", "crew", "ankle"],
+        ["shoes"] = ["boots", "trainers", "sneakers"],
+        ["skin"] = ["body", "arms", "legs", "face"],
+        ["hair"] = HairStyles,
+        ["head"] = HairStyles,
+    };
+
     /// <summary>The shapes of <paramref name="template"/> for <paramref name="gender"/>; null when no template bears the name.</summary>
     public static List<RigShape>? Shapes(string template, GenderType gender, string pattern = "")
     {
@@ -26,6 +40,11 @@ public static class ItemTemplates
             {
                 style = style[..^suffix.Length];
             }
+        }
+
+        if (!Styles.TryGetValue(kind, out var styles) || !styles.Contains(style))
+        {
+            return null;
         }
 
         var p = RigProportions.For(gender);
