@@ -57,7 +57,16 @@ public static class GamePlayScene
     {
         Child<TimeController>(play, "Time Controller");
         Child<VostrelExhibitionConfigurationManager>(play, "Exhibition Configuration");
-        Child<ExhibitionManager>(play, "Exhibition Manager");
+        if (EngineObject.FindObjectOfType<Vostrel.AcademySystem.AcademyManager>() != null)
+        {
+            // Played from the academy: its own scoring, energy, tutorials and end-of-game popup.
+            Child<Vostrel.AcademySystem.VostrelExhibition>(play, "Exhibition Manager");
+        }
+        else
+        {
+            Child<ExhibitionManager>(play, "Exhibition Manager");
+        }
+
         Child<CommandController>(play, "Command Controller");
         Child<CommandCommunicationController>(play, "Cancel Miss");
         var spawn = Child<BallLoader>(play, "Ball Spawn");

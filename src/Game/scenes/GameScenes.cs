@@ -20,5 +20,7 @@ public static class GameScenes
         GamePlayScene.Register();
         ActorShowScene.Register();
         HeaderScene.Register();
+        MainMenuScene.Register();
+        EndGameScene.Register();
     }
 }

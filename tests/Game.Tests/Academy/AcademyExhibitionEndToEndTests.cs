@@ -1,0 +1,70 @@
+using Engine;
+using Game.Tests.Events;
+using Game.Tests.Exhibition;
+using Game.Tests.Framework;
+using Vostrel.AcademySystem;
+using Vostrel.EndGame;
+using Zelvor.GameManagementSystem;
+
+namespace Game.Tests.Academy;
+
+/// <summary>
+/// The academy's loop played through: from "Header" with a selected star, the play button, an exhibition of tap
+/// tricks, the end-of-game popup and its close, then a fresh start on the same data folder.
+/// </summary>
+public sealed class AcademyExhibitionEndToEndTests : HostedTest
+{
+    private static readonly string[] Taps = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
+
+    [Fact]
+    public void Five_perfect_taps_score_50_then_the_popup_turns_the_fans_into_experience_and_everything_is_there_after_a_restart()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        var star = PrepareStar(energy: Taps.Length);
+        var play = new AcademyPlay(Host);
+        play.EnterAcademy();
+        var ended = new BusRecorder().Record<AcademyEvents.GameplayEndEvent>();
+        int? energyAtEnd = null;
+        GameEventManager.Bus.Subscribe<AcademyEvents.GameplayEndEvent>(_ => energyAtEnd = AcademyFixture.Star("Renato").attributes.energy);
+
+        play.PressPlay();
+        Assert.Equal(Taps.Length, AcademyPlay.Exhibition!.TrickCounter);
+        play.PlayTaps("PPPPP");
+        var popup = play.WaitForPopup();
+
+        // Every trick costs 1: five spent, then the popup fills the star up again.
+        Assert.Equal(5, Assert.Single(ended.All<AcademyEvents.GameplayEndEvent>()).TrickCounter);
+        Assert.Equal(0, energyAtEnd);
+        int maxEnergy = AcademyFixture.Star("Renato").MaxEnergy;
+        Assert.Equal(maxEnergy, AcademyFixture.Star("Renato").attributes.energy);
+        int fans = (int)MathF.Floor((star.FanBonusPercentage / 100f + 1f) * 50);
+        Assert.Equal(("0050", fans), (popup.txtScore!.text, popup.Fans));
+        Assert.Equal(50, AcademyFixture.Save.profile.Score);
+        Assert.Equal(5, AcademyFixture.Star("Renato").attributes.trickCount);
+
+        play.ClosePopup();
+
+        Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);
+        Assert.False(EndGameCanvasController.m_open);
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("Trick List", StringComparison.Ordinal));
+
+        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        fixture.Start();
+        var again = AcademyFixture.Star("Renato");
+        Assert.Equal((50, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
+        Assert.Equal((maxEnergy, 5), (again.attributes.energy, again.attributes.trickCount));
+        Assert.False(AcademyFixture.Save.statistics.DidHit(EndGameCanvasController.PendingFansKey));
+    }
+
+    /// <summary>Renato plays the five shipped taps; the tap tutorial is already passed, so the run is an ordinary one.</summary>
+    private static Vostrel.Stars.StarSave PrepareStar(int energy)
+    {
+        var star = AcademyFixture.Star("Renato");
+        star.trickNameList.Clear();
+        star.trickNameList.AddRange(Taps);
+        star.attributes.energy = energy;
+        AcademyFixture.Save.statistics.HitFlag("TapTutorial");
+        AcademySaveManager.Save();
+        return star;
+    }
+}

@@ -1,0 +1,115 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.Exhibition;
+using Game.Tests.Framework;
+using Vostrel.AcademySystem;
+using Vostrel.EndGame;
+using Zelvor.InputSystem;
+using Zelvor.Scenes;
+
+namespace Game.Tests.Academy;
+
+/// <summary>
+/// The academy on the headless host with its real scenes ("Header", "MainMenu", "GamePlay", "EndGame", the two
+/// stadiums), the scripted character on the stage, and a scripted player: buttons clicked where they are on the
+/// screen, each tap window tapped in the middle of its perfect part or let run out.
+/// </summary>
+internal sealed class AcademyPlay
+{
+    public AcademyPlay(HeadlessHost host)
+    {
+        Host = host;
+        EndGameCanvasController.Reset();
+        AcademyManager.trickRewardShown = false;
+        TestScenes.RegisterAdditive(GameScenes.StadiumDay, () => _ = new GameObject("Day Stadium"));
+        TestScenes.RegisterAdditive(GameScenes.StadiumNight, () => _ = new GameObject("Night Stadium"));
+        HeaderScene.Register();
+        MainMenuScene.Register();
+        GamePlayScene.Register();
+        EndGameScene.Register();
+        TestScenes.RegisterAdditive(GamePlayScene.CharacterStage, () => TestScenes.Place<ScriptedCharacter>("Star Stage"));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public static EndGameCanvasController? Popup => EngineObject.FindObjectOfType<EndGameCanvasController>();
+
+    public static AcademyMainMenu? Menu => EngineObject.FindObjectOfType<AcademyMainMenu>();
+
+    public static VostrelExhibition? Exhibition => EngineObject.FindObjectOfType<VostrelExhibition>();
+
+    /// <summary>Opens the academy and waits for its main menu.</summary>
+    public void EnterAcademy()
+    {
+        Host.LoadScene(HeaderScene.Name);
+        Host.RunUntil(() => Menu != null, 5f);
+        Assert.NotNull(Menu);
+    }
+
+    /// <summary>Clicks the main menu's play button and waits until the exhibition waits for the starting tap.</summary>
+    public void PressPlay()
+    {
+        Click("Play Button");
+        Host.RunUntil(() => EngineObject.FindObjectOfType<CommandController>()?.CurrentCommandState == CommandState.WaitingToStart, 5f);
+        Assert.NotNull(Exhibition);
+    }
+
+    /// <summary>
+    /// Plays the tap tricks: "P" taps in the middle of the window's perfect part, "F" lets the window run out; the
+    /// first tap kicks off, as does a tap after each miss.
+    /// </summary>
+    public void PlayTaps(string script)
+    {
+        var bus = new BusRecorder().Record<CommandEvents.CommandChangedEvent>().Record<CommandEvents.CommandFailEvent>();
+        TapScreen();
+        for (int trick = 0; trick < script.Length; trick++)
+        {
+            Host.RunUntil(() => bus.Count<CommandEvents.CommandChangedEvent>() > trick, 10f);
+            var command = bus.All<CommandEvents.CommandChangedEvent>()[trick].CommandInfo;
+            if (script[trick] == 'P')
+            {
+                double opened = Time.timeAsDouble;
+                float aim = command._timeCommand - (command.PerfectTime() / 2f);
+                Host.RunUntil(() => Time.timeAsDouble - opened >= aim, 10f);
+                TapScreen();
+            }
+            else
+            {
+                int fails = bus.Count<CommandEvents.CommandFailEvent>();
+                Host.RunUntil(() => bus.Count<CommandEvents.CommandFailEvent>() > fails, 10f);
+                if (trick < script.Length - 1)
+                {
+                    Host.RunUntil(() => EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState == CommandState.WaitingToStart, 10f);
+                    TapScreen();
+                }
+            }
+        }
+    }
+
+    /// <summary>Waits for the end-of-game popup to be up.</summary>
+    public EndGameCanvasController WaitForPopup()
+    {
+        Host.RunUntil(() => Popup != null, 20f);
+        Host.RunFrames(2);
+        return Assert.IsType<EndGameCanvasController>(Popup);
+    }
+
+    /// <summary>Clicks the popup's button and waits for the main menu to be back and the popup gone.</summary>
+    public void ClosePopup()
+    {
+        Click("Close Button");
+        Host.RunUntil(() => Popup == null && Menu != null, 5f);
+        Assert.Null(Popup);
+        Assert.NotNull(Menu);
+    }
+
+    public void Click(string button)
+    {
+        var target = EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == button);
+        var center = target.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunFrames(1);
+    }
+
+    private void TapScreen() => Host.Tap(Screen.width / 2f, Screen.height / 2f);
+}
