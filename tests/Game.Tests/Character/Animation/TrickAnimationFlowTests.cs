@@ -111,6 +111,30 @@ public class TrickAnimationFlowTests
     }
 
     [Fact]
+    public void A_window_that_ends_with_no_next_trick_sends_the_ball_home_and_says_so()
+    {
+        using var stage = new CharacterStage();
+        stage.Kickoff(Trick("Tricks/Juggles/Knee Up", 1.15f));
+        stage.RunUntilLogged("InitialTrick_1");
+
+        Publish(new CommandEvents.CommandTimeEndedEvent());
+
+        Assert.Equal("kick home 0.75", stage.Told.Last());
+        Assert.Contains(stage.Problems, l => l.Contains("no next trick", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_actor_announced_without_a_body_leaves_the_loaded_character_driven()
+    {
+        using var stage = new CharacterStage();
+        Publish(new Zelvor.ActorSystem.ActorLoaderEvents.ActorLoadedEvent(new Zelvor.ActorSystem.Actor(), null));
+
+        Assert.Same(stage.Animator, Assert.Single(stage.Controller.ActorAnimation.Animators));
+        stage.Kickoff(Trick("Tricks/Juggles/Knee Up", 1.15f));
+        stage.RunUntilLogged("kick Knee Up 1.15");
+    }
+
+    [Fact]
     public void A_restart_starts_the_next_run_with_an_empty_queue()
     {
         using var stage = new CharacterStage();
