@@ -61,6 +61,24 @@ public class AnimationAssetTests
         Assert.Equal("Reference Player", data.RuntimeAnimators[0].name);
     }
 
+    [Fact]
+    public void The_footballer_record_names_clips_the_library_has_with_ten_distinct_placeholders()
+    {
+        using var host = new HeadlessHost();
+        var info = CharacterGraph.LoadInfo()!;
+        string[] placeholders =
+        [
+            info.EmptyKickoff, info.EmptyInitialTrick_1, info.EmptyInitialTrick_2, info.EmptyFinalTrick_1, info.EmptyFinalTrick_2,
+            info.EmptyLoopTrick_1, info.EmptyLoopTrick_2, info.EmptyCustomize, info.EmptyCelebration, info.EmptyFacialClip,
+        ];
+        var categories = new[] { CustomizationCategoryType.Upper, CustomizationCategoryType.Lower, CustomizationCategoryType.Socks, CustomizationCategoryType.Shoes, CustomizationCategoryType.Ball };
+        string?[] named = [.. placeholders, .. info.Kickoffs, .. info.Celebrations, .. categories.Select(c => info.GetCustomization(c, false)), info.GetCustomization(CustomizationCategoryType.Head, true)];
+
+        Assert.Equal(10, placeholders.Distinct().Count());
+        Assert.True(info.Kickoffs.Length >= 2 && info.Celebrations.Length >= 2);
+        Assert.All(named, name => Assert.True(CharacterClips.Has(name), name));
+    }
+
     [Theory]
     [InlineData(true, new[] { "whistle" })]
     [InlineData(false, new string[0])]

@@ -8,8 +8,20 @@ namespace Game.Tests.Character.Animation;
 /// <summary>The trick animation controller drives the real graph against the level flow and a scripted ball.</summary>
 public class TrickAnimationFlowTests
 {
-    private static string[] States(CharacterStage stage) =>
-        stage.Log.Where(l => !stage.Told.Contains(l)).Where((s, i) => i == 0 || s != stage.Log.Where(l => !stage.Told.Contains(l)).ElementAt(i - 1)).ToArray();
+    /// <summary>The graph states reported, a state reported again at once counted once.</summary>
+    private static List<string> States(CharacterStage stage)
+    {
+        var states = new List<string>();
+        foreach (string entry in stage.Log.Where(l => Enum.IsDefined(typeof(AnimatorState), l)))
+        {
+            if (states.Count == 0 || states[^1] != entry)
+            {
+                states.Add(entry);
+            }
+        }
+
+        return states;
+    }
 
     [Fact]
     public void A_run_of_two_juggles_kicks_the_ball_to_each_trick_and_home_then_reports_the_rest()
