@@ -43,6 +43,7 @@ internal sealed class AcademyPlay
     {
         Host.LoadScene(HeaderScene.Name);
         Host.RunUntil(() => Menu != null, 5f);
+        Host.RunFrames(2);
         Assert.NotNull(Menu);
     }
 
