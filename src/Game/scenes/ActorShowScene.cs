@@ -9,8 +9,8 @@ using Zelvor.Scenes.Stadium;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The character stage "ActorShow": the selected star's character builder on its spot, and the gameplay camera
-/// with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
+/// The character stage "ActorShow": the selected star's character builder on its spot, the animation controller
+/// that makes the character play, and the gameplay camera with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
 /// opened on its own it brings its own bus owner, the day stadium and a star of the academy save.
 /// </summary>
 public static class ActorShowScene
@@ -38,6 +38,11 @@ public static class ActorShowScene
         var summon = new GameObject("Summon Position").transform;
         summon.SetParent(stage.transform, false);
         summon.localRotation = StarFacing;
+
+        // The animation controller listens before the builder announces the character, on its first frame.
+        var animation = new GameObject("Animation Controller");
+        animation.transform.SetParent(stage.transform, false);
+        animation.AddComponent<AnimationController>();
 
         var builder = new GameObject("Star Character");
         builder.transform.SetParent(stage.transform, false);
