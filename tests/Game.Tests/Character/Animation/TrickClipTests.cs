@@ -63,8 +63,8 @@ public class TrickClipTests
         Assert.True(Vector3.Distance(touched, TrickPoses.ContactPoint(animation.name)!.Value) < Tolerance);
         if (animation.AnimateBall)
         {
-            var ball = body.transform.FindDeep(RigBones.AnimatedBall)!;
-            Assert.True(Vector3.Distance(touched, ball.localPosition) < Tolerance, $"the ridden ball sits at {ball.localPosition}, the contact at {touched}");
+            var ridden = body.transform.FindDeep(RigBones.AnimatedBall)!.localPosition + animation.OffsetAnimation;
+            Assert.True(Vector3.Distance(touched, ridden) < Tolerance, $"the ridden ball sits at {ridden}, the contact at {touched}");
         }
     }
 

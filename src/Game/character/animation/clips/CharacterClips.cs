@@ -4,12 +4,13 @@ using Engine.Animation;
 namespace Zelvor.AnimationSystem.Clips;
 
 /// <summary>
-/// The footballer's clip library, built once from key poses: the moves, the placeholders of the graph's states and,
-/// for every trick, its initial, loop (stalls) and final clips, named as the animation records name them.
+/// The footballer's clip library, built from key poses once per content folder (the stalls read their records):
+/// the moves, the placeholders of the graph's states and, for every trick, its initial, loop (stalls) and final
+/// clips, named as the animation records name them.
 /// </summary>
 public static class CharacterClips
 {
-    private static readonly Lazy<Dictionary<string, AnimationClip>> Library = new(Build);
+    private static readonly ContentCache<Dictionary<string, AnimationClip>> Library = new(Build);
 
     /// <summary>Every clip name in the library.</summary>
     public static IEnumerable<string> Names => Library.Value.Keys;

@@ -1,13 +1,18 @@
 using System.Numerics;
+using Engine;
 
 namespace Zelvor.AnimationSystem.Clips;
 
 /// <summary>
 /// The stalls: the ball comes to rest on the body and rides the rig's ball bone through the loop, then is popped
-/// up. The ball bone sits at the contact point from the end of the initial part, through the loop, to the pop.
+/// up. The ball rides at the bone plus the trick record's offset, so from the end of the initial part, through the
+/// loop, to the pop the bone sits at the contact point less that offset: the ridden ball is where the pivot is.
 /// </summary>
 public static class StallMotions
 {
+    /// <summary>The folder of the tricks' animation records.</summary>
+    public const string TrickRecordsFolder = "Animations/Tricks/";
+
     private static readonly Vector3 PopLift = new(0f, 0.6f, 0.1f);
 
     public static IEnumerable<TrickMotion> All() => [HeadStall(), NeckStall(), ThighStall(), ToeStall()];
@@ -54,7 +59,8 @@ public static class StallMotions
 
     private static TrickMotion Stall(string name, ContactSpec contact, float initialLength, KeyPose hold, KeyPose sway, KeyPose pop)
     {
-        var riding = TrickMotion.Ride(hold, contact);
+        var offset = RideOffset(name);
+        var riding = TrickMotion.Ride(hold, contact, offset);
         var initial = new ClipKey[]
         {
             new(0f, Stances.Ready),
@@ -62,15 +68,28 @@ public static class StallMotions
             new(initialLength * 0.85f, riding),
             new(initialLength, riding),
         };
-        var loop = new ClipKey[] { new(0f, riding), new(0.6f, TrickMotion.Ride(sway, contact)), new(1.2f, riding) };
+        var loop = new ClipKey[] { new(0f, riding), new(0.6f, TrickMotion.Ride(sway, contact, offset)), new(1.2f, riding) };
         var final = new ClipKey[]
         {
             new(0f, riding),
-            new(0.12f, TrickMotion.Pop(pop, contact, hold, PopLift * 0.3f)),
-            new(0.3f, TrickMotion.Pop(Stances.Ready, contact, hold, PopLift)),
-            new(0.5f, TrickMotion.Pop(Stances.Ready, contact, hold, PopLift * 1.4f)),
+            new(0.12f, TrickMotion.Pop(pop, contact, hold, (PopLift * 0.3f) - offset)),
+            new(0.3f, TrickMotion.Pop(Stances.Ready, contact, hold, PopLift - offset)),
+            new(0.5f, TrickMotion.Pop(Stances.Ready, contact, hold, (PopLift * 1.4f) - offset)),
         };
         return new TrickMotion(name, contact, initial, loop, final);
+    }
+
+    /// <summary>The offset of the ridden ball from the bone, from the trick's animation record; none (logged) without one.</summary>
+    private static Vector3 RideOffset(string trickName)
+    {
+        var record = Resources.Load<AnimationClipInfo>(TrickRecordsFolder + trickName);
+        if (record == null)
+        {
+            Debug.LogWarning($"[StallMotions] no animation record for '{trickName}'; the ridden ball sits on the bone");
+            return Vector3.Zero;
+        }
+
+        return record.OffsetAnimation;
     }
 
     private static KeyPose Blend(KeyPose hold) => hold.With(RigBones.Head, hold.Angles(RigBones.Head).X * 0.5f).WithoutBall();

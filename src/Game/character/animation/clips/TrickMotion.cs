@@ -15,9 +15,9 @@ public sealed record TrickMotion(string Name, ContactSpec Contact, ClipKey[] Ini
     public TrickMotion Mirrored(string name) =>
         new(name, Contact.Mirrored(), Mirror(Initial), Loop is null ? null : Mirror(Loop), Mirror(Final));
 
-    /// <summary>The pose with the ball bone at this trick's contact point on the reference skeleton, for a stall's ride.</summary>
-    public static KeyPose Ride(KeyPose pose, ContactSpec contact) =>
-        pose.WithBall(PoseSolver.PointOnBone(pose, contact.Bone, contact.LocalPoint(ReferenceSkeleton.Offset)));
+    /// <summary>The pose with the ball bone where a ball riding it at <paramref name="rideOffset"/> sits at this trick's contact point (reference skeleton), for a stall.</summary>
+    public static KeyPose Ride(KeyPose pose, ContactSpec contact, Vector3 rideOffset) =>
+        pose.WithBall(PoseSolver.PointOnBone(pose, contact.Bone, contact.LocalPoint(ReferenceSkeleton.Offset)) - rideOffset);
 
     /// <summary>The pose with the ball bone at the contact point raised by <paramref name="lift"/>: the ball popped off the body.</summary>
     public static KeyPose Pop(KeyPose pose, ContactSpec contact, KeyPose contactPose, Vector3 lift) =>

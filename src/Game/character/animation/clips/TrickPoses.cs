@@ -10,7 +10,7 @@ namespace Zelvor.AnimationSystem.Clips;
 /// </summary>
 public static class TrickPoses
 {
-    private static readonly Lazy<Dictionary<string, TrickMotion>> ByName = new(() =>
+    private static readonly ContentCache<Dictionary<string, TrickMotion>> ByName = new(() =>
         JuggleMotions.All().Concat(SwipeMotions.All()).Concat(StallMotions.All()).ToDictionary(m => m.Name, StringComparer.Ordinal));
 
     /// <summary>Every trick's motion.</summary>
