@@ -57,7 +57,8 @@ public class TrickClipTests
         host.RunSeconds(CharacterClips.Length(animation.InitialClip) + 0.2f);
 
         var bone = body.transform.FindDeep(motion.Contact.Bone)!;
-        var touched = body.transform.InverseTransformPoint(bone.TransformPoint(motion.Contact.LocalPoint(b => body.transform.FindDeep(b)!.localPosition)));
+        var onBone = RigSpace.Point(motion.Contact.LocalPoint(b => RigSpace.Point(body.transform.FindDeep(b)!.localPosition)));
+        var touched = body.transform.InverseTransformPoint(bone.TransformPoint(onBone));
 
         Assert.True(Vector3.Distance(touched, TrickPoses.ContactPoint(animation.name, body.transform)!.Value) < Tolerance);
         Assert.True(Vector3.Distance(touched, TrickPoses.ContactPoint(animation.name)!.Value) < Tolerance);
@@ -68,7 +69,7 @@ public class TrickClipTests
         }
     }
 
-    /// <summary>Where each kind of trick meets the ball: (trick, bone, lowest and highest height of the ball's centre, metres, side: -1 right, 1 left, 0 either).</summary>
+    /// <summary>Where each kind of trick meets the ball: (trick, bone, lowest and highest height of the ball's centre, metres, side: -1 right, 1 left, 0 either, for "_R" bones at -X).</summary>
     [Theory]
     [InlineData("Knee Up", RigBones.HipR, 0.85f, 1.15f, -1)]
     [InlineData("Left Knee Up", RigBones.HipL, 0.85f, 1.15f, 1)]
@@ -90,7 +91,7 @@ public class TrickClipTests
         Assert.InRange(point.Y, low, high);
         if (side != 0)
         {
-            Assert.Equal(side, MathF.Sign(point.X));
+            Assert.Equal(side * (int)-RigBones.RightSide, MathF.Sign(point.X));
         }
     }
 

@@ -20,7 +20,7 @@ public static class ClipBuilder
             var curve = new RotationCurve(CurveInterpolation.Smooth);
             foreach (var key in keys)
             {
-                curve.AddKey(key.Time, MathUtil.FromEuler(key.Pose.Angles(bone)));
+                curve.AddKey(key.Time, MathUtil.FromEuler(RigSpace.Euler(key.Pose.Angles(bone))));
             }
 
             clip.SetRotationCurve(bone, curve);
@@ -31,7 +31,7 @@ public static class ClipBuilder
             var ball = new PositionCurve(CurveInterpolation.Smooth);
             foreach (var key in keys.Where(k => k.Pose.Ball.HasValue))
             {
-                ball.AddKey(key.Time, key.Pose.Ball!.Value);
+                ball.AddKey(key.Time, RigSpace.Point(key.Pose.Ball!.Value));
             }
 
             clip.SetPositionCurve(RigBones.AnimatedBall, ball);

@@ -44,7 +44,7 @@ public static class ReferenceSkeleton
     /// <summary>The parent bone of a bone; none for "Root_M" (its parent is the model root) or an unknown name.</summary>
     public static string? Parent(string bone) => Array.Find(Bones, b => b.Bone == bone).Parent;
 
-    /// <summary>The rest offset of a bone from its parent; zero for an unknown name.</summary>
+    /// <summary>The rest offset of a bone from its parent as the clips are authored ("_R" bones at -X); zero for an unknown name.</summary>
     public static Vector3 Offset(string bone) => Array.Find(Bones, b => b.Bone == bone).Offset;
 
     /// <summary>
@@ -60,7 +60,7 @@ public static class ReferenceSkeleton
         {
             var t = new GameObject(bone).transform;
             t.SetParent(parent is null ? root.transform : made[parent], false);
-            t.localPosition = offset;
+            t.localPosition = RigSpace.Point(offset);
             made[bone] = t;
         }
 

@@ -3,11 +3,18 @@ namespace Zelvor.AnimationSystem.Clips;
 /// <summary>
 /// The footballer's bone names, as the rig builds them: the model root's children are "Items", "Root_M",
 /// "BallRig" (holding "AnimatedBall") and "BodyParts"; the skeleton hangs under "Root_M". Clips name bones by these
-/// bare names. The character faces +Z with +Y up; its left side is +X. Bones rest with no rotation, so a clip's
-/// rotation of a bone is its whole local rotation.
+/// bare names. The character faces +Z with +Y up; its "_R" bones are on the <see cref="RightSide"/> of X. Bones rest
+/// with no rotation, so a clip's rotation of a bone is its whole local rotation.
 /// </summary>
 public static class RigBones
 {
+    /// <summary>
+    /// The sign of X on which the "_R" bones sit. The engine's cameras show +X on the right of the screen when
+    /// looking along +Z, so a star facing the camera (+Z) shows its anatomical right on +X: 1 is that; -1 (the rig
+    /// as built today) shows a mirrored star. The rig's builder and the clips both follow this one value.
+    /// </summary>
+    public const float RightSide = -1f;
+
     public const string Root = "Root_M";
     public const string Spine = "Spine";
     public const string Chest = "Chest";

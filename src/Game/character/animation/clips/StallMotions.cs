@@ -59,7 +59,7 @@ public static class StallMotions
 
     private static TrickMotion Stall(string name, ContactSpec contact, float initialLength, KeyPose hold, KeyPose sway, KeyPose pop)
     {
-        var offset = RideOffset(name);
+        var offset = RigSpace.Point(RideOffset(name));
         var riding = TrickMotion.Ride(hold, contact, offset);
         var initial = new ClipKey[]
         {

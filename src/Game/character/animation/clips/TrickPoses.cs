@@ -24,7 +24,7 @@ public static class TrickPoses
 
     /// <summary>The trick's contact point on the reference (male) proportions; none for an unknown trick.</summary>
     public static Vector3? ContactPoint(string trickName) =>
-        Motion(trickName) is { } motion ? PoseSolver.PointOnBone(motion.ContactPose, motion.Contact.Bone, motion.Contact.LocalPoint(ReferenceSkeleton.Offset)) : null;
+        Motion(trickName) is { } motion ? RigSpace.Point(PoseSolver.PointOnBone(motion.ContactPose, motion.Contact.Bone, motion.Contact.LocalPoint(ReferenceSkeleton.Offset))) : null;
 
     /// <summary>
     /// The trick's contact point on a built rig (its own proportions: bone offsets read from the bones under
@@ -46,13 +46,13 @@ public static class TrickPoses
         }
 
         var pose = motion.ContactPose;
-        Vector3 Offset(string name) => Bone(name)?.localPosition ?? ReferenceSkeleton.Offset(name);
+        Vector3 Offset(string name) => Bone(name) is { } bone ? RigSpace.Point(bone.localPosition) : ReferenceSkeleton.Offset(name);
         string? Parent(string name)
         {
             var parent = Bone(name)?.parent;
             return parent == null || parent == modelRoot ? null : parent.gameObject.name;
         }
 
-        return PoseSolver.PointOnBone(motion.Contact.Bone, motion.Contact.LocalPoint(Offset), b => MathUtil.FromEuler(pose.Angles(b)), Offset, Parent);
+        return RigSpace.Point(PoseSolver.PointOnBone(motion.Contact.Bone, motion.Contact.LocalPoint(Offset), b => MathUtil.FromEuler(pose.Angles(b)), Offset, Parent));
     }
 }
