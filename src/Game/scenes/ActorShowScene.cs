@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Zelvor.ActorSystem;
 using Zelvor.CameraSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
@@ -16,9 +17,6 @@ namespace Zelvor.Scenes;
 public static class ActorShowScene
 {
     public const string Name = "ActorShow";
-
-    /// <summary>The outfit a star wears when nothing is equipped.</summary>
-    public const string FallbackOutfit = "PlayerPresets/Club Default";
 
     /// <summary>The star stands at the origin, turned to face the camera (which looks along +Z).</summary>
     public static readonly Quaternion StarFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -49,7 +47,7 @@ public static class ActorShowScene
         var cosmetics = builder.AddComponent<VostrelCosmeticController>();
         cosmetics._summonPosition = summon;
         cosmetics._stars = Resources.Load<VostrelCosmeticStar>(VostrelCosmeticStar.DefaultPath);
-        cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(FallbackOutfit);
+        cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(StarTemplates.FallbackOutfit);
 
         BuildCamera(stage.transform, summon);
     }

@@ -100,20 +100,8 @@ public partial class VostrelCosmeticController
         character.transform.rotation = summon.rotation;
         int layer = GetLayerValue();
 
-        BaseCosmeticInfo?[] worn = [_currentProfile.UpperBody, _currentProfile.LowerBody, _currentProfile.Shoes, _removeSocks ? null : _currentProfile.Socks];
-        foreach (var item in worn)
-        {
-            if (item != null)
-            {
-                RigDresser.Wear(character, ItemFor(item), _currentGender, item.name, layer);
-            }
-        }
-
-        if (!string.IsNullOrEmpty(_currentStarID) && _stars != null && _stars.GetStarData(_currentStarID) is { } look)
-        {
-            RigDresser.Wear(character, look.Skin, _currentGender, _currentStarID + " Skin", layer);
-            RigDresser.Wear(character, look.Head, _currentGender, _currentStarID + " Head", layer);
-        }
+        var look = string.IsNullOrEmpty(_currentStarID) ? null : _stars?.GetStarData(_currentStarID);
+        StarDresser.Dress(character, _currentGender, _currentProfile, _removeSocks, look, layer);
 
         if (_currentProfile.Ball is { } ball && _ball != null)
         {
@@ -157,8 +145,6 @@ public partial class VostrelCosmeticController
             }
         }
     }
-
-    private ItemData ItemFor(BaseCosmeticInfo item) => _currentGender == GenderType.Female ? item.MainCosmetic.Female : item.MainCosmetic.Male;
 
     private static System.Collections.IEnumerator RevealAtEndOfFrame(List<MeshRenderer> renderers)
     {
