@@ -84,6 +84,20 @@ public class TrickAnimationFlowTests
         Assert.InRange(initialAfter, MathF.Abs(wait) - 0.05f, MathF.Abs(wait) + 0.05f);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_ball_travel_time_that_is_not_a_positive_number_is_logged_and_the_default_flight_used(float ballTravel)
+    {
+        using var stage = new CharacterStage();
+        stage.Kickoff(Trick("Tricks/Juggles/Knee Up", ballTravel));
+        stage.RunUntilLogged("InitialTrick_1");
+
+        Assert.Contains("kick Knee Up 1.15", stage.Told);
+        Assert.Contains(stage.Problems, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("ball travel time", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_failure_clears_the_queue_fires_Fail_once_and_the_next_kickoff_loads_slot_set_1()
     {
