@@ -143,7 +143,11 @@ public class EndGameCanvasController : Behaviour
             txtFans.text = result.FansText;
         }
 
-        charismaIcon?.gameObject.SetActive(result.StarBonus);
+        if (charismaIcon != null)
+        {
+            charismaIcon.gameObject.SetActive(result.StarBonus);
+        }
+
         if (AcademySaveManager.StoredData is { } save)
         {
             // Kept until the close turns them into experience; the results' save below stores them.
