@@ -77,6 +77,16 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Runs one logic step and draws it, without waiting for the clock (the frame-time benchmark).</summary>
+    public void StepAndDraw()
+    {
+        ReadScreenSize();
+        Runtime.Render = DrawFrame;
+        Runtime.Step((float)FrameClock.Step);
+        _frames++;
+        Runtime.TakeErrors();
+    }
+
     public void Dispose()
     {
         Runtime.Render = null;
