@@ -18,6 +18,8 @@ public static class EndGameScene
 
     public const float PopSeconds = 0.3f;
 
+    public const string CloseLabelKey = "endgame_Close";
+
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
     private static void Build()
@@ -31,7 +33,7 @@ public static class EndGameScene
         popup.txtScore = MainMenuSceneUi.Label(panel, "Score", new Vector2(0f, 220f), 96);
         popup.txtFans = MainMenuSceneUi.Label(panel, "Fans", new Vector2(0f, -20f), 72);
         popup.charismaIcon = MainMenuSceneUi.Panel(panel, "Charisma Icon", new Vector2(-260f, -20f), new Vector2(80f, 80f), new Color(1f, 0.8f, 0.2f));
-        MainMenuSceneUi.Button(panel, "Close Button", new Vector2(0f, -330f), "OK", new Color(0.2f, 0.65f, 0.3f), popup.OnClick);
+        MainMenuSceneUi.Button(panel, "Close Button", new Vector2(0f, -330f), LocalizationManager.GetValue(CloseLabelKey), new Color(0.2f, 0.65f, 0.3f), popup.OnClick);
 
         var animator = canvas.gameObject.AddComponent<UiAnimator>();
         animator.UseRealTime = true;

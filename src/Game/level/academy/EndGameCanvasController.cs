@@ -155,7 +155,10 @@ public class EndGameCanvasController : Behaviour
         }
 
         GameEventManager.Bus.Publish(new EndGameEvents { TotalFans = _fans, Score = _score, TotalTricks = 3, Perfect = false });
-        AcademySaveManager.Save();
+        if (AcademySaveManager.StoredData != null)
+        {
+            AcademySaveManager.Save();
+        }
     }
 
     /// <summary>A popup that goes without closing (its scene unloaded some other way) no longer blocks the next one.</summary>
