@@ -48,8 +48,8 @@ internal static class BodyTemplates
 
                 break;
             case "afro":
-                shapes[0] = cap with { Size = new Vector3(h * 1.5f, h * 1.3f, h * 1.45f), Offset = new Vector3(0f, h * 0.85f, -h * 0.1f) };
-                shapes.Add(new RigShape(RigBones.Head, PrimitiveType.Cylinder, new Vector3(h * 1.02f, h * 0.12f, h * 1.06f), new Vector3(0f, h * 0.62f, 0f), ShapeTint.Detail));
+                shapes[0] = cap with { Size = new Vector3(h * 1.3f, h * 1.1f, h * 1.25f), Offset = new Vector3(0f, h * 0.78f, -h * 0.1f) };
+                shapes.Add(new RigShape(RigBones.Head, PrimitiveType.Cylinder, new Vector3(h * 1.0f, h * 0.1f, h * 1.04f), new Vector3(0f, h * 0.6f, 0f), ShapeTint.Detail));
                 break;
             case "braids":
                 foreach (float side in new[] { -1f, 1f })
@@ -119,7 +119,8 @@ internal static class BodyTemplates
 
         foreach (string eye in new[] { RigBones.EyeL, RigBones.EyeR })
         {
-            shapes.Add(new RigShape(eye, Sphere, new Vector3(h * 0.1f), Vector3.Zero, ShapeTint.Dark));
+            shapes.Add(new RigShape(eye, Sphere, new Vector3(h * 0.13f, h * 0.1f, h * 0.1f), Vector3.Zero, ShapeTint.Light));
+            shapes.Add(new RigShape(eye, Sphere, new Vector3(h * 0.065f), new Vector3(0f, 0f, h * 0.04f), ShapeTint.Dark));
         }
 
         return shapes;

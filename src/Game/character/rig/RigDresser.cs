@@ -127,6 +127,7 @@ public static class RigDresser
             {
                 ShapeTint.Main => Colour(item.Textures.MainColor),
                 ShapeTint.Detail => Colour(item.Textures.DetailColor),
+                ShapeTint.Light => new Color(0.95f, 0.95f, 0.93f),
                 _ => new Color(0.08f, 0.07f, 0.07f),
             };
             string suffix = tint == ShapeTint.Main ? "" : " " + tint;

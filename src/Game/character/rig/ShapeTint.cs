@@ -11,4 +11,7 @@ public enum ShapeTint
 
     /// <summary>A near-black that no item changes (pupils, studs).</summary>
     Dark,
+
+    /// <summary>A near-white that no item changes (the whites of the eyes).</summary>
+    Light,
 }
