@@ -56,6 +56,30 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         Assert.False(AcademyFixture.Save.statistics.DidHit(EndGameCanvasController.PendingFansKey));
     }
 
+    [Fact]
+    public void A_first_exhibition_teaches_the_tap_restarting_at_the_miss_spending_nothing_and_the_lesson_is_kept()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        PrepareStar(energy: Taps.Length);
+        AcademyFixture.Save.statistics.flags.Remove("TapTutorial");
+        var play = new AcademyPlay(Host);
+        play.EnterAcademy();
+        var restarts = new BusRecorder().Record<AcademyEvents.TutorialStartEvent>();
+
+        play.PressPlay();
+        play.PlayTaps("PPFPPPPP");
+        var popup = play.WaitForPopup();
+
+        Assert.Equal(2, restarts.All<AcademyEvents.TutorialStartEvent>().Count);
+        Assert.Equal("0070", popup.txtScore!.text);
+        play.ClosePopup();
+
+        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        fixture.Start();
+        Assert.True(AcademyFixture.Save.statistics.DidHit("TapTutorial"));
+        Assert.Equal((70, 70), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
+    }
+
     /// <summary>Renato plays the five shipped taps; the tap tutorial is already passed, so the run is an ordinary one.</summary>
     private static Vostrel.Stars.StarSave PrepareStar(int energy)
     {

@@ -109,5 +109,31 @@ public sealed class EndGamePopupTests : HostedTest
         Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);
     }
 
+    [Fact]
+    public void A_running_fan_bonus_of_the_club_events_adds_to_the_fans_of_a_star_without_a_fan_bonus_of_its_own()
+    {
+        using var fixture = new AcademyFixture(AcademyFixture.FiveAlike(), "Kwame", "Renato");
+
+        // Kwame goes to the interview (fans at 150 %) and Renato, with no fan bonus, plays.
+        EventsScreen.Open(Host);
+        var row = EventsScreen.Row(EventsName.Interview);
+        Host.AdvanceWallClock(TimeSpan.FromSeconds(BackgroundTimer.GetRemainingTime(nameof(EventsName.Interview))));
+        Host.RunFrames(1);
+        row.StarSelectionClick("Kwame");
+        EventsScreen.Close(Host);
+        AcademyFixture.Save.SelectStar(AcademyFixture.Star("Renato"));
+        var play = new AcademyPlay(Host);
+        play.EnterAcademy();
+        Host.RunSeconds(1.1f);
+        Assert.True(BackgroundTasksController.Instance.HasActiveBonus);
+        Assert.Equal(0, AcademyFixture.Star("Renato").FanBonusPercentage);
+
+        EndGameCanvasController.Show(120, null);
+        var popup = play.WaitForPopup();
+
+        Assert.Equal((180, "+60\n0180"), (popup.Fans, popup.txtFans!.text));
+        Assert.False(popup.charismaIcon!.gameObject.activeSelf);
+    }
+
     private static void EndingBackToMenu() => VostrelExhibitionEnding.BackToMainMenu();
 }
