@@ -38,18 +38,18 @@ public class RigContractTests
     }
 
     [Fact]
-    public void The_rig_stands_facing_plus_z_with_its_left_side_towards_plus_x_on_the_bones_the_clips_are_authored_on()
+    public void The_rig_stands_facing_plus_z_with_its_right_bones_on_the_clips_side_on_the_bones_the_clips_are_authored_on()
     {
         using var host = new HeadlessHost();
         var root = FootballerRig.Build(GenderType.Male).transform;
 
-        Assert.True(root.FindDeep("Hand_L")!.position.X > 0f);
-        Assert.True(root.FindDeep("Hip_R")!.position.X < 0f);
+        Assert.Equal(MathF.Sign(RigBones.RightSide), MathF.Sign(root.FindDeep("Hip_R")!.position.X));
+        Assert.Equal(-MathF.Sign(RigBones.RightSide), MathF.Sign(root.FindDeep("Hand_L")!.position.X));
         Assert.True(root.FindDeep("Toes_R")!.position.Z > root.FindDeep("Ankle_R")!.position.Z);
         Assert.True(root.FindDeep("Head")!.position.Y > 1.5f);
         foreach (string bone in ReferenceSkeleton.BoneNames.Where(b => !b.StartsWith("Eye", StringComparison.Ordinal)))
         {
-            Assert.True(System.Numerics.Vector3.Distance(ReferenceSkeleton.Offset(bone), root.FindDeep(bone)!.localPosition) < 1e-4f, bone);
+            Assert.True(System.Numerics.Vector3.Distance(RigSpace.Point(ReferenceSkeleton.Offset(bone)), root.FindDeep(bone)!.localPosition) < 1e-4f, bone);
         }
     }
 
@@ -61,8 +61,8 @@ public class RigContractTests
         var female = FootballerRig.Build(GenderType.Female).transform;
 
         Assert.True(female.FindDeep("Head")!.position.Y < male.FindDeep("Head")!.position.Y);
-        Assert.True(female.FindDeep("Shoulder_L")!.localPosition.X < male.FindDeep("Shoulder_L")!.localPosition.X);
-        Assert.True(female.FindDeep("Hip_L")!.localPosition.X > male.FindDeep("Hip_L")!.localPosition.X);
+        Assert.True(MathF.Abs(female.FindDeep("Shoulder_L")!.localPosition.X) < MathF.Abs(male.FindDeep("Shoulder_L")!.localPosition.X));
+        Assert.True(MathF.Abs(female.FindDeep("Hip_L")!.localPosition.X) > MathF.Abs(male.FindDeep("Hip_L")!.localPosition.X));
     }
 
     [Theory]

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine;
 using Zelvor.ActorSystem;
+using Zelvor.AnimationSystem.Clips;
+using Zelvor.BallSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
 
@@ -21,6 +24,11 @@ public class TreskStarLoaderTests
         Assert.Same(loader.transform, e.Actor.body!.parent);
         Assert.Equal("Female Player", e.Actor.body.gameObject.name);
         Assert.Equal(Resources.Load<BodyPartData>(BodyPartController.DataPath)!.BodyPartPosDatas.Count, e.Actor.bodyParts.Count);
+        Assert.All(e.Actor.bodyParts, p =>
+        {
+            string key = p.GetComponent<BodypartInfo>()!.AnimationKey!.name;
+            Assert.True(Vector3.Distance(TrickPoses.ContactPoint(key, e.Actor.body)!.Value, p.localPosition) < 1e-4f, key);
+        });
     }
 
     [Fact]

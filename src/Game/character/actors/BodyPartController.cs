@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Zelvor.AnimationSystem.Clips;
 using Zelvor.BallSystem;
 
 namespace Zelvor.ActorSystem;
@@ -7,8 +8,8 @@ namespace Zelvor.ActorSystem;
 /// <summary>
 /// The "BodyParts" object of a character: it places the body-part pivots at which the ball aims, one per trick
 /// animation, fixed relative to the character's root (they do not follow the bones). Each pivot is tagged
-/// "BonePivot" and marked with its trick's key; <see cref="SetPivot"/> moves a trick's pivot to where the
-/// trick's clip meets the ball.
+/// "BonePivot" and marked with its trick's key; <see cref="SetPivot"/> moves a trick's pivot, and
+/// <see cref="PlaceAtContacts"/> moves them all to where each trick's clip meets the ball.
 /// </summary>
 public class BodyPartController : Behaviour
 {
@@ -82,6 +83,22 @@ public class BodyPartController : Behaviour
 
         pivot.transform.localPosition = localPosition;
         return true;
+    }
+
+    /// <summary>
+    /// Moves every pivot to where its trick's clip meets the ball on <paramref name="model"/> (its own build), at
+    /// the last frame of the trick's initial clip; a trick without a known contact keeps the list's position.
+    /// </summary>
+    public void PlaceAtContacts(Transform model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        foreach (string key in Keys.ToList())
+        {
+            if (TrickPoses.ContactPoint(key, model) is { } contact)
+            {
+                SetPivot(key, contact);
+            }
+        }
     }
 
     /// <summary>The pivot whose key has the asset name <paramref name="trickKey"/>; none when there is none.</summary>

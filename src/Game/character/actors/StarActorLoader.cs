@@ -42,6 +42,7 @@ public class StarActorLoader : Behaviour
         instance.transform.rotation = _summonPosition.rotation;
         var bodyParts = BodyPartController.InstantiateBodyPart(instance.transform);
         bodyParts.InstantiateBodyPartsWithInfo();
+        bodyParts.PlaceAtContacts(instance.transform);
         Announce(instance.transform, bodyParts.transform);
     }
 

@@ -94,6 +94,7 @@ public class TreskStarLoader : GameEventListener
         _actorInstance = instance;
         var bodyParts = BodyPartController.InstantiateBodyPart(instance.transform);
         bodyParts.InstantiateBodyPartsWithInfo();
+        bodyParts.PlaceAtContacts(instance.transform);
         _bodyParts = BodyPartController.CollectPivots(bodyParts.transform);
         var actor = new Actor { body = instance.transform, bodyParts = _bodyParts };
         GameEventManager.Bus.Publish(new ActorLoaderEvents.ActorLoadedEvent(actor, _loadedCard));

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Animation;
 using Vostrel.AcademySystem;
 using Zelvor.ActorSystem;
-using Zelvor.AnimationSystem.Clips;
 using Zelvor.GameManagementSystem;
 
 namespace Zelvor.CosmeticSystem;
@@ -129,14 +128,7 @@ public partial class VostrelCosmeticController
     /// <summary>Each trick's pivot goes where its clip meets the ball on this build; the deck's tricks must all have one.</summary>
     private void PlacePivots(BodyPartController bodyParts, Transform model)
     {
-        foreach (string key in bodyParts.Keys.ToList())
-        {
-            if (TrickPoses.ContactPoint(key, model) is { } contact)
-            {
-                bodyParts.SetPivot(key, contact);
-            }
-        }
-
+        bodyParts.PlaceAtContacts(model);
         foreach (var trick in _currentStarInfo?.trickCards ?? [])
         {
             if (trick?.AnimationInfo is { } animation && bodyParts.Pivot(animation.name) == null)

@@ -29,12 +29,12 @@ public static class FootballerRig
         var neck = Bone(chest, RigBones.Neck, new Vector3(0f, p.NeckLength, 0f));
         var head = Bone(neck, RigBones.Head, new Vector3(0f, p.HeadLift, 0f));
         float eyeHeight = p.HeadSize * 0.47f;
-        Bone(head, RigBones.EyeL, new Vector3(0.035f, eyeHeight, p.HeadSize * 0.43f));
-        Bone(head, RigBones.EyeR, new Vector3(-0.035f, eyeHeight, p.HeadSize * 0.43f));
-        Arm(chest, p, 1f, RigBones.ShoulderL, RigBones.ElbowL, RigBones.HandL);
-        Arm(chest, p, -1f, RigBones.ShoulderR, RigBones.ElbowR, RigBones.HandR);
-        Leg(pelvis, p, 1f, RigBones.HipL, RigBones.KneeL, RigBones.AnkleL, RigBones.ToesL);
-        Leg(pelvis, p, -1f, RigBones.HipR, RigBones.KneeR, RigBones.AnkleR, RigBones.ToesR);
+        Bone(head, RigBones.EyeL, new Vector3(-RigBones.RightSide * 0.035f, eyeHeight, p.HeadSize * 0.43f));
+        Bone(head, RigBones.EyeR, new Vector3(RigBones.RightSide * 0.035f, eyeHeight, p.HeadSize * 0.43f));
+        Arm(chest, p, -RigBones.RightSide, RigBones.ShoulderL, RigBones.ElbowL, RigBones.HandL);
+        Arm(chest, p, RigBones.RightSide, RigBones.ShoulderR, RigBones.ElbowR, RigBones.HandR);
+        Leg(pelvis, p, -RigBones.RightSide, RigBones.HipL, RigBones.KneeL, RigBones.AnkleL, RigBones.ToesL);
+        Leg(pelvis, p, RigBones.RightSide, RigBones.HipR, RigBones.KneeR, RigBones.AnkleR, RigBones.ToesR);
 
         var animator = root.AddComponent<Animator>();
         animator.avatar = HumanoidMap.Create(gender);

@@ -8,7 +8,8 @@ namespace Zelvor.ActorSystem;
 /// pelvis and skeleton root), [2] <see cref="BallRig"/> holding [0] "AnimatedBall" (the bone the ball rides), and
 /// [3] "BodyParts" (the pivots, added by the body-part controller). The bones are named as the clips name them
 /// (<see cref="Zelvor.AnimationSystem.Clips.RigBones"/>): at rest every bone has no rotation, the star stands
-/// straight facing its local +Z, arms hanging, its left side towards +X.
+/// straight facing its local +Z, arms hanging, its "_R" bones on the side of X that
+/// <see cref="Zelvor.AnimationSystem.Clips.RigBones.RightSide"/> names (the clips follow the same value).
 /// </summary>
 public static class RigLayout
 {
