@@ -23,7 +23,7 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         var star = PrepareStar(energy: Taps.Length);
         var play = new AcademyPlay(Host);
         play.EnterAcademy();
-        var ended = new BusRecorder().Record<AcademyEvents.GameplayEndEvent>();
+        var ended = new BusRecorder().Record<AcademyEvents.GameplayEndEvent>().Record<AcademyEvents.MenuViewChangeEvent>().Record<AcademyEvents.GameplayCloseEvent>();
         int? energyAtEnd = null;
         GameEventManager.Bus.Subscribe<AcademyEvents.GameplayEndEvent>(_ => energyAtEnd = AcademyFixture.Star("Renato").attributes.energy);
 
@@ -46,6 +46,8 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
 
         Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);
         Assert.False(EndGameCanvasController.m_open);
+        Assert.Equal([HeaderType.Gameplay, HeaderType.MainMenu], ended.All<AcademyEvents.MenuViewChangeEvent>().Select(e => e.headerType));
+        Assert.Single(ended.All<AcademyEvents.GameplayCloseEvent>());
         Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("Trick List", StringComparison.Ordinal));
 
         using var restarted = new HeadlessHost(dataPath: Host.DataPath);

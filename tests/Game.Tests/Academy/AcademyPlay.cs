@@ -87,7 +87,7 @@ internal sealed class AcademyPlay
         }
     }
 
-    /// <summary>Waits for the end-of-game popup to be up.</summary>
+    /// <summary>Waits for the end-of-game popup to be up over the play scene.</summary>
     public EndGameCanvasController WaitForPopup()
     {
         Host.RunUntil(() => Popup != null, 20f);
@@ -95,13 +95,14 @@ internal sealed class AcademyPlay
         return Assert.IsType<EndGameCanvasController>(Popup);
     }
 
-    /// <summary>Clicks the popup's button and waits for the main menu to be back and the popup gone.</summary>
+    /// <summary>Clicks the popup's button and waits for the main menu to be back in the play scene's place and the popup gone.</summary>
     public void ClosePopup()
     {
         Click("Close Button");
-        Host.RunUntil(() => Popup == null && Menu != null, 5f);
+        Host.RunUntil(() => Popup == null && Menu != null && Exhibition == null, 5f);
         Assert.Null(Popup);
         Assert.NotNull(Menu);
+        Assert.Null(Exhibition);
     }
 
     public void Click(string button)
