@@ -6,8 +6,8 @@ namespace Desktop;
 /// <summary>The desktop game: reads the options, starts the engine and the game, opens the window.</summary>
 internal static class Program
 {
-    /// <summary>The scene the game opens on until the start-up screens exist.</summary>
-    private const string StartScene = "stadium_day";
+    /// <summary>The scene the game opens on until the start-up screens exist: the academy.</summary>
+    private const string StartScene = "Header";
 
     private static int Main(string[] args)
     {

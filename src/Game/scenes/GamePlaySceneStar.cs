@@ -8,7 +8,7 @@ namespace Zelvor.Scenes;
 /// <summary>
 /// For a play scene opened on its own, before the star selector exists: makes sure the academy save is loaded and
 /// that a star is selected and owned. The star is <see cref="StarKey"/> when set, else the save's selected star,
-/// else the first star of the club; a star the player does not own yet joins the academy (and the save) first.
+/// else the first star of the club with no unlock requirements; a star the player does not own yet joins the academy (and the save) first.
 /// </summary>
 public static class GamePlaySceneStar
 {
@@ -39,7 +39,7 @@ public static class GamePlaySceneStar
             key = null;
         }
 
-        key ??= save.profile.selectedStar ?? TreskStar.Stars.Find(star => !star.archived)?.name;
+        key ??= save.profile.selectedStar ?? FirstFreeStar()?.name;
         if (key == null)
         {
             Debug.LogError("[GamePlay] the club has no star to play");
@@ -55,5 +55,12 @@ public static class GamePlaySceneStar
         }
 
         save.SelectStar(star);
+    }
+
+    /// <summary>The star a new player starts with: the first one of the club with nothing to reach, else the first one.</summary>
+    private static TreskStar? FirstFreeStar()
+    {
+        var stars = TreskStar.Stars.FindAll(star => !star.archived);
+        return stars.Find(star => star.requirements.Count == 0) ?? stars.FirstOrDefault();
     }
 }

@@ -20,6 +20,7 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();
         language.AddComponent<MultiFontLanguageBehaviour>();

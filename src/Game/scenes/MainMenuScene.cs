@@ -4,7 +4,7 @@ using Vostrel.AcademySystem;
 
 namespace Zelvor.Scenes;
 
-/// <summary>The academy's main menu "MainMenu", loaded under "Panel": for now its play button (the --star option's star is made the selected one).</summary>
+/// <summary>The academy's main menu "MainMenu", loaded under "Panel": for now its play button.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
@@ -15,12 +15,6 @@ public static class MainMenuScene
 
     private static void Build()
     {
-        if (GamePlaySceneStar.StarKey != null)
-        {
-            // The star chosen on the command line plays from the academy too, until the star menus exist.
-            GamePlaySceneStar.EnsureSelectedStar();
-        }
-
         var canvas = MainMenuSceneUi.Canvas("Main Menu", 10);
         var menu = canvas.gameObject.AddComponent<AcademyMainMenu>();
         MainMenuSceneUi.Button(canvas, "Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),

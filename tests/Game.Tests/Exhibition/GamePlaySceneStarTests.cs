@@ -25,10 +25,10 @@ public sealed class GamePlaySceneStarTests : IDisposable
 
     [Theory]
     // star asked for → the star selected and owned afterwards
-    [InlineData(null, "Aiko")]
+    [InlineData(null, "Renato")]
     [InlineData("Kwame", "Kwame")]
-    [InlineData("Nobody", "Aiko")]
-    public void A_new_player_gets_the_star_asked_for_or_the_first_of_the_club(string? asked, string played)
+    [InlineData("Nobody", "Renato")]
+    public void A_new_player_gets_the_star_asked_for_or_the_first_free_star_of_the_club(string? asked, string played)
     {
         GamePlaySceneStar.StarKey = asked;
 
