@@ -10,10 +10,10 @@ public static class RigBones
 {
     /// <summary>
     /// The sign of X on which the "_R" bones sit. The engine's cameras show +X on the right of the screen when
-    /// looking along +Z, so a star facing the camera (+Z) shows its anatomical right on +X: 1 is that; -1 (the rig
-    /// as built today) shows a mirrored star. The rig's builder and the clips both follow this one value.
+    /// looking along +Z, so a star facing the camera (+Z) shows its anatomical right on +X: 1 is that; -1 would show a
+    /// mirrored star. The rig's builder and the clips both follow this one value.
     /// </summary>
-    public const float RightSide = -1f;
+    public const float RightSide = 1f;
 
     public const string Root = "Root_M";
     public const string Spine = "Spine";
