@@ -8,7 +8,7 @@ namespace Desktop;
 
 /// <summary>
 /// The see-through part of the 3D pass, drawn after the shapes through the same camera, depth-tested against them
-/// but writing no depth of its own: world-space canvases (their images as flat quads in the canvas plane, radial fills as fans), the
+/// but writing no depth of its own: world-space canvases (their images as textured quads in the canvas plane: whole, sliced or filled), the
 /// ribbons of line and trail renderers, and particles as round billboards facing the camera. All unlit.
 /// </summary>
 internal sealed class EffectsRenderer
@@ -16,7 +16,7 @@ internal sealed class EffectsRenderer
     private const int CircleSegments = 12;
     private readonly RibbonDrawer _ribbons = new();
     private readonly Vector3[] _corners = new Vector3[4];
-    private readonly List<Vector2> _outline = new();
+    private readonly ImageMesh _mesh = new();
 
     public void Draw(Engine.Camera camera)
     {
@@ -64,53 +64,14 @@ internal sealed class EffectsRenderer
             }
 
             image.rectTransform.GetWorldCorners(_corners);
-            var color = Colors.ToRaylib(image.renderColor);
-            if (image.fillAmount >= 1f)
-            {
-                Rlgl.CheckRenderBatchLimit(6);
-                Rlgl.Begin((int)DrawMode.Triangles);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Vertex(_corners[0]);
-                Vertex(_corners[1]);
-                Vertex(_corners[2]);
-                Vertex(_corners[0]);
-                Vertex(_corners[2]);
-                Vertex(_corners[3]);
-                Rlgl.End();
-                continue;
-            }
+            var sprite = image.sprite;
+            var texture = sprite != null ? SpriteTextures.Get(sprite) : null;
+            var size = new Vector2(image.rectTransform.rect.width, image.rectTransform.rect.height);
+            _mesh.Build(image, texture != null ? sprite!.pixels : null, size);
 
-            DrawRadialFill(image.fillAmount, color);
+            // Corners: bottom left, top left, top right, bottom right.
+            _mesh.Draw(texture, Colors.ToRaylib(image.renderColor), _corners[0], _corners[3] - _corners[0], _corners[1] - _corners[0]);
         }
-    }
-
-    /// <summary>The fan of a radial fill inside the rectangle of <see cref="_corners"/> (bottom left, top left, top right, bottom right).</summary>
-    private void DrawRadialFill(float fillAmount, Raylib_cs.Color color)
-    {
-        var right = _corners[3] - _corners[0];
-        var up = _corners[1] - _corners[0];
-        float width = right.Length();
-        float height = up.Length();
-        RadialFill.Outline(_outline, width, height, fillAmount);
-        if (_outline.Count < 2)
-        {
-            return;
-        }
-
-        var centre = (_corners[0] + _corners[2]) * 0.5f;
-        var x = right / width;
-        var y = up / height;
-        Rlgl.CheckRenderBatchLimit((_outline.Count - 1) * 3);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 1; i < _outline.Count; i++)
-        {
-            Vertex(centre);
-            Vertex(centre + (x * _outline[i - 1].X) + (y * _outline[i - 1].Y));
-            Vertex(centre + (x * _outline[i].X) + (y * _outline[i].Y));
-        }
-
-        Rlgl.End();
     }
 
     private static void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)

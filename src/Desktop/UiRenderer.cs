@@ -8,8 +8,8 @@ namespace Desktop;
 
 /// <summary>
 /// The UI pass, drawn over the 3D pass: every shown canvas by sorting order and, inside it, every shown graphic
-/// in hierarchy order. Images are filled rectangles of their colour (sprites are drawn as their tint for now);
-/// texts use the system's TrueType font, else raylib's built-in one.
+/// in hierarchy order. Images draw their sprite's painted picture tinted by their colour (whole, sliced or filled),
+/// or a plain rectangle of their colour without one; texts use the system's TrueType font, else raylib's built-in one.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly bool _ownsFont;
     private readonly string? _fontPath;
     private readonly TextFontCache _textFonts;
+    private readonly ImageMesh _mesh = new();
 
     public UiRenderer()
     {
@@ -45,6 +46,9 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        // Triangles flipped into the window's top-left origin wind the other way: draw both sides.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         foreach (var canvas in Canvas.GetDrawOrder())
         {
             foreach (var graphic in canvas.GetGraphicsInDrawOrder())
@@ -60,11 +64,15 @@ internal sealed class UiRenderer : IDisposable
                 }
             }
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()
     {
         _textFonts.Dispose();
+        SpriteTextures.UnloadAll();
         if (_ownsFont)
         {
             Raylib.UnloadFont(_font);
@@ -74,7 +82,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>An engine rectangle (bottom-left origin) as a window rectangle (top-left origin).</summary>
     private static Rectangle ToWindow(Engine.Rect r) => new(r.x, Screen.height - r.yMax, r.width, r.height);
 
-    private static void DrawImage(Image image)
+    private void DrawImage(Image image)
     {
         var color = image.renderColor;
         if (color.a <= 0f)
@@ -82,7 +90,23 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        Raylib.DrawRectangleRec(ToWindow(image.rectTransform.GetScreenRect()), Colors.ToRaylib(color));
+        var sprite = image.sprite;
+        var texture = sprite != null ? SpriteTextures.Get(sprite) : null;
+        if (texture == null && image.type != ImageType.Filled)
+        {
+            Raylib.DrawRectangleRec(ToWindow(image.rectTransform.GetScreenRect()), Colors.ToRaylib(color));
+            return;
+        }
+
+        var box = image.rectTransform.GetScreenRect();
+        var size = new Vector2(image.rectTransform.rect.width, image.rectTransform.rect.height);
+        _mesh.Build(image, texture != null ? sprite!.pixels : null, size);
+        _mesh.Draw(
+            texture,
+            Colors.ToRaylib(color),
+            new Vector3(box.x, Screen.height - box.y, 0f),
+            new Vector3(box.width, 0f, 0f),
+            new Vector3(0f, -box.height, 0f));
     }
 
     private void DrawText(Engine.UI.Text text)

@@ -18,6 +18,9 @@ public sealed class Sprite
     /// <summary>The picture's name (how the renderer finds it).</summary>
     public string name { get; }
 
+    /// <summary>The picture painted for this sprite by its registered drawing (<see cref="SpriteArt"/>), or null when it has none.</summary>
+    public SpritePixels? pixels => SpriteArt.GetPixels(this);
+
     /// <summary>The sprite named <paramref name="name"/>: the same instance on every call.</summary>
     public static Sprite Get(string name)
     {

@@ -57,6 +57,7 @@ public static class GamePlaySceneTemplates
         rect.Stretch();
         var image = go.AddComponent<Image>();
         image.sprite = Sprite.Get(sprite);
+        image.type = ImageType.Filled;
         image.color = color;
         image.raycastTarget = false;
         return image;

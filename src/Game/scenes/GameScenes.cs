@@ -15,6 +15,7 @@ public static class GameScenes
     /// <summary>Registers every scene builder of the game in the engine's catalogue.</summary>
     public static void RegisterAll()
     {
+        Zelvor.Sprites.GameSprites.RegisterAll();
         SceneCatalog.Register(StadiumDay, _ => StadiumScene.Build(StadiumLighting.Day));
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();

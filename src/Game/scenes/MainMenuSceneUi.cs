@@ -39,6 +39,8 @@ public static class MainMenuSceneUi
     public static Button Button(Transform parent, string name, Vector2 position, string label, Color color, Action onClick)
     {
         var image = Panel(parent, name, position, new Vector2(360f, 120f), color);
+        image.sprite = Sprite.Get("ui/button");
+        image.type = ImageType.Sliced;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);

@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Zelvor.Sprites;
+
+/// <summary>Registers the drawing of every picture the game shows: interface pieces, cards, flags, icons and event emblems.</summary>
+public static class GameSprites
+{
+    public static void RegisterAll()
+    {
+        UiSprites.Register();
+        SpriteArt.RegisterFamily("cards/", CardSprites.Make);
+        SpriteArt.RegisterFamily("flags/", FlagSprites.Make);
+        SpriteArt.RegisterFamily("icons/", IconSprites.Make);
+        SpriteArt.RegisterFamily("events/", EventSprites.Make);
+    }
+}
