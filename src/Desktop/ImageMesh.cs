@@ -56,8 +56,10 @@ internal sealed class ImageMesh
         }
 
         Rlgl.CheckRenderBatchLimit(_triangles.Count);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+
+        // The texture after Begin: beginning another kind of draw resets the batch to the default texture.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var v in _triangles)
         {

@@ -52,6 +52,19 @@ public sealed class GameSpritesTests : HostedTest
         Assert.Equal(0f, ring.GetPixel(0, 0).a);
     }
 
+    [Theory]
+    [InlineData("ui/low_performance", 64, 56)]
+    [InlineData("ui/medium_performance", 64, 64)]
+    [InlineData("ui/great_performance", 64, 64)]
+    [InlineData("flags/brazil", 20, 32)]
+    public void A_symbol_is_drawn_over_its_background(string name, int x, int y)
+    {
+        var pixels = Sprite.Get(name).pixels!;
+
+        // The symbol's middle differs from the picture's background at its left edge's middle.
+        Assert.NotEqual(pixels.GetPixel(6, pixels.height / 2), pixels.GetPixel(x, y));
+    }
+
     [Fact]
     public void A_greyed_star_card_is_the_colour_card_in_greys()
     {

@@ -39,7 +39,8 @@ internal sealed class Layers
             }
         }
 
-        return result;
+        // A bare pixel keeps the bottom layer's colour, unseen: smoothing between pixels then fades to it, not to black.
+        return result.a > 0f || _layers.Count == 0 ? result : _layers[0].Colour(p).WithAlpha(0f);
     }
 
     /// <summary>Straight-alpha "over": the source, at <paramref name="cover"/> of its alpha, on the destination.</summary>

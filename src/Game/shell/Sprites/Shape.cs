@@ -70,6 +70,6 @@ internal static class Shape
     {
         var first = corners[1] - corners[0];
         var second = corners[2] - corners[1];
-        return (first.X * second.Y) - (first.Y * second.X) >= 0f ? -1f : 1f;
+        return (first.X * second.Y) - (first.Y * second.X) >= 0f ? 1f : -1f;
     }
 }
