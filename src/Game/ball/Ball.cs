@@ -100,6 +100,7 @@ public class Ball : GameEventListener
         GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
         GameEventManager.Bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
         GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
         GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
     }
 
@@ -110,6 +111,7 @@ public class Ball : GameEventListener
         GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
         GameEventManager.Bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
         GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
         GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
     }
 
@@ -145,11 +147,19 @@ public class Ball : GameEventListener
         }
     }
 
-    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e)
+    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e) => TakeActor(e.Actor.body, e.Actor.bodyParts);
+
+    /// <summary>
+    /// The character the exhibition loader was given. A stage loaded before the play scene (as in the academy)
+    /// built and announced its character before this ball existed; this answer is the ball's only word of it.
+    /// </summary>
+    private void OnExhibitionActorLoaded(ExhibitionEvents.Loader.ActorLoadedEvent e) => TakeActor(e.ActorInstance != null ? e.ActorInstance.transform : null, e.BodyParts);
+
+    private void TakeActor(Transform? body, List<Transform>? bodyParts)
     {
-        _targets = e.Actor.bodyParts ?? [];
+        _targets = bodyParts ?? [];
         MeshTransform.position = _startingPosition;
-        _animatedBallTransform = BallBone(e.Actor.body);
+        _animatedBallTransform = BallBone(body);
     }
 
     /// <summary>The rig's ball bone: the first child of the third child of the model root.</summary>

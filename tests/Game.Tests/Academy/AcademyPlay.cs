@@ -11,12 +11,13 @@ namespace Game.Tests.Academy;
 
 /// <summary>
 /// The academy on the headless host with its real scenes ("Header", "MainMenu", "GamePlay", "EndGame", the two
-/// stadiums), the scripted character on the stage, and a scripted player: buttons clicked where they are on the
-/// screen, each tap window tapped in the middle of its perfect part or let run out.
+/// stadiums), on the character stage the scripted character or, with <c>realStage</c>, the real "ActorShow" with
+/// the star's own character, and a scripted player: buttons clicked where they are on the screen, each tap window
+/// tapped in the middle of its perfect part or let run out.
 /// </summary>
 internal sealed class AcademyPlay
 {
-    public AcademyPlay(HeadlessHost host)
+    public AcademyPlay(HeadlessHost host, bool realStage = false)
     {
         Host = host;
         EndGameCanvasController.Reset();
@@ -27,7 +28,14 @@ internal sealed class AcademyPlay
         MainMenuScene.Register();
         GamePlayScene.Register();
         EndGameScene.Register();
-        TestScenes.RegisterAdditive(GamePlayScene.CharacterStage, () => TestScenes.Place<ScriptedCharacter>("Star Stage"));
+        if (realStage)
+        {
+            ActorShowScene.Register();
+        }
+        else
+        {
+            TestScenes.RegisterAdditive(GamePlayScene.CharacterStage, () => TestScenes.Place<ScriptedCharacter>("Star Stage"));
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -56,8 +64,8 @@ internal sealed class AcademyPlay
     }
 
     /// <summary>
-    /// Plays the tap tricks: "P" taps in the middle of the window's perfect part, "F" lets the window run out; the
-    /// first tap kicks off, as does a tap after each miss.
+    /// Plays the tap tricks: "P" taps in the middle of the window's perfect part, "F" lets the window run out, "L"
+    /// lets it run out and taps just too late; the first tap kicks off, as does a tap after each miss.
     /// </summary>
     public void PlayTaps(string script)
     {
@@ -78,6 +86,12 @@ internal sealed class AcademyPlay
             {
                 int fails = bus.Count<CommandEvents.CommandFailEvent>();
                 Host.RunUntil(() => bus.Count<CommandEvents.CommandFailEvent>() > fails, 10f);
+                if (script[trick] == 'L')
+                {
+                    TapScreen();
+                    Host.RunFrames(1);
+                }
+
                 if (trick < script.Length - 1)
                 {
                     Host.RunUntil(() => EngineObject.FindObjectOfType<CommandController>()!.CurrentCommandState == CommandState.WaitingToStart, 10f);
