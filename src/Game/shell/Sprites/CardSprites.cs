@@ -4,7 +4,8 @@ using Engine;
 namespace Zelvor.Sprites;
 
 /// <summary>
-/// Card pictures ("cards/…"): a star's portrait (a silhouette on the club colours, greyed for "_bw"), a trick's
+/// Card pictures ("cards/…"): a star's portrait (a silhouette on the club colours with the star's initial, greyed
+/// for "_bw"), a trick's
 /// ball and swing at the height of the body part it uses, and the extra-movement cards with their count of marks.
 /// </summary>
 internal static class CardSprites
@@ -37,6 +38,7 @@ internal static class CardSprites
     private static SpriteDrawing Star(string star, bool grey)
     {
         var (main, second) = Palette.ClubColours(star);
+        char initial = star.Length > "star_".Length ? star["star_".Length] : ' ';
         Color Tone(Color c) => grey ? Palette.Grey(c) : c;
         return Frame(Tone(main))
             .Add(p => Shape.Box(p, Middle, new Vector2(56f, 72f), 10f), p => Tone((int)(p.X / 16f) % 2 == 0 ? main : second))
@@ -44,6 +46,8 @@ internal static class CardSprites
             .Add(p => MathF.Max(Shape.Circle(p, new Vector2(64f, 140f), 48f), p.Y - 150f), Tone(new Color(0.95f, 0.92f, 0.85f)))
             .Add(p => Shape.Circle(p, new Vector2(64f, 58f), 20f), Tone(Ink))
             .Add(p => MathF.Max(Shape.Circle(p, new Vector2(64f, 140f), 44f), p.Y - 150f), Tone(Ink))
+            .Add(p => Shape.Circle(p, new Vector2(64f, 126f), 17f), Tone(main))
+            .Add(p => Glyphs.Letter(p, initial, new Vector2(64f - 7.5f, 126f - 10.5f), 3f), Color.white)
             .Drawing(Width, Height);
     }
 
