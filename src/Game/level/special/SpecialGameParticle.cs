@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Zelvor.ActorSystem;
 using Zelvor.GameManagementSystem;
+using Zelvor.LevelSystem;
 
 namespace Zelvor.SpecialGameSystem;
 
@@ -24,6 +25,7 @@ public class SpecialGameParticle : GameEventListener
     {
         var bus = GameEventManager.Bus;
         bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
         bus.Subscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
         bus.Subscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
     }
@@ -32,15 +34,22 @@ public class SpecialGameParticle : GameEventListener
     {
         var bus = GameEventManager.Bus;
         bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
         bus.Unsubscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
         bus.Unsubscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
     }
 
-    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e)
+    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e) => AttachTo(e.Actor.body);
+
+    /// <summary>In the academy the stage announced its star before the play scene existed: the loader's answer carries it.</summary>
+    private void OnExhibitionActorLoaded(ExhibitionEvents.Loader.ActorLoadedEvent e) =>
+        AttachTo(e.ActorInstance != null ? e.ActorInstance.transform : null);
+
+    private void AttachTo(Transform? body)
     {
-        if (_specialParticle != null && e.Actor.body != null)
+        if (_specialParticle != null && body != null)
         {
-            _specialParticle.transform.SetParent(e.Actor.body, false);
+            _specialParticle.transform.SetParent(body, false);
             _specialParticle.transform.localPosition = Vector3.Zero;
         }
     }
