@@ -22,7 +22,7 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer()
     {
-        var path = FontLocator.Find();
+        var path = Engine.Localization.SystemFonts.Find("sans-serif", "");
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
         _textFonts = new TextFontCache(FontBaseSize, codepoints);
         if (path != null)
