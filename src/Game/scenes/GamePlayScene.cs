@@ -61,6 +61,7 @@ public static class GamePlayScene
         {
             // Played from the academy: its own scoring, energy, tutorials and end-of-game popup.
             Child<Vostrel.AcademySystem.VostrelExhibition>(play, "Exhibition Manager");
+            GamePlaySceneTutorial.Add(play);
         }
         else
         {
