@@ -98,6 +98,7 @@ public abstract class SingletonEventListener<T> : GameEventListener
             return;
         }
 
+        StopListening();
         AddListeners();
         _listeningOn = bus;
     }

@@ -58,24 +58,13 @@ public class ExhibitionManager : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Configuration.ExhibitionSetupEvent>(OnExhibitionSetup);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        GameEventManager.Bus.Subscribe<LevelEvents.States.OnWinConditionUpdatedEvent>(OnWinConditionUpdated);
-        GameEventManager.Bus.Subscribe<AnimationEvents.IdleAnimationEvent>(OnIdle);
-        GameEventManager.Bus.Subscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Configuration.ExhibitionSetupEvent>(OnExhibitionSetup);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.States.OnWinConditionUpdatedEvent>(OnWinConditionUpdated);
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.IdleAnimationEvent>(OnIdle);
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
+        Listen<ExhibitionEvents.Configuration.ExhibitionSetupEvent>(OnExhibitionSetup);
+        Listen<CommandEvents.CommandStartEvent>(OnCommandStart);
+        Listen<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnCommandFail);
+        Listen<LevelEvents.States.OnWinConditionUpdatedEvent>(OnWinConditionUpdated);
+        Listen<AnimationEvents.IdleAnimationEvent>(OnIdle);
+        Listen<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
     }
 
     protected virtual void OnExhibitionSetup(ExhibitionEvents.Configuration.ExhibitionSetupEvent e)
