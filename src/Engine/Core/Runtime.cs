@@ -48,6 +48,7 @@ public static class Runtime
     /// <summary>Clears every engine static: objects, scenes, time, input, routines, preferences cache, records cache.</summary>
     public static void Reset(int seed, string? dataPath)
     {
+        HostState.Begin();
         CoroutineScheduler.Reset();
         foreach (var go in Objects)
         {
