@@ -23,5 +23,6 @@ public static class GameScenes
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
+        AlertPopUpScene.Register();
     }
 }
