@@ -83,42 +83,21 @@ public class AnimationController : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<LevelEvents.TrickStartedEvent>(OnKickoffStarted);
-        bus.Subscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Subscribe<CommandEvents.CommandTimeEndedEvent>(OnCommandSucceeded);
-        bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestarted);
-        bus.Subscribe<LevelEvents.LevelWonEvent>(OnLevelWon);
-        bus.Subscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnInitialTrickState);
-        bus.Subscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnFinalTrickState);
-        bus.Subscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnWaitingState);
-        bus.Subscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnIdleState);
-        bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        bus.Subscribe<ActorLoaderEvents.FacialPlayerLoaded>(OnFacialPlayerLoaded);
-        bus.Subscribe<AnimationEvents.PlayCustomizationEvent>(OnCustomizationPlayed);
-        bus.Subscribe<AnimationEvents.PlayCelebrationEvent>(OnCelebrationPlayed);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<LevelEvents.TrickStartedEvent>(OnKickoffStarted);
-        bus.Unsubscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Unsubscribe<CommandEvents.CommandTimeEndedEvent>(OnCommandSucceeded);
-        bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestarted);
-        bus.Unsubscribe<LevelEvents.LevelWonEvent>(OnLevelWon);
-        bus.Unsubscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnInitialTrickState);
-        bus.Unsubscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnFinalTrickState);
-        bus.Unsubscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnWaitingState);
-        bus.Unsubscribe<AnimationEvents.TrickAnimationStateChangedEvent>(OnIdleState);
-        bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        bus.Unsubscribe<ActorLoaderEvents.FacialPlayerLoaded>(OnFacialPlayerLoaded);
-        bus.Unsubscribe<AnimationEvents.PlayCustomizationEvent>(OnCustomizationPlayed);
-        bus.Unsubscribe<AnimationEvents.PlayCelebrationEvent>(OnCelebrationPlayed);
+        Listen<LevelEvents.TrickStartedEvent>(OnKickoffStarted);
+        Listen<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
+        Listen<CommandEvents.CommandTimeEndedEvent>(OnCommandSucceeded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<LevelEvents.LevelRestartEvent>(OnLevelRestarted);
+        Listen<LevelEvents.LevelWonEvent>(OnLevelWon);
+        Listen<AnimationEvents.TrickAnimationStateChangedEvent>(OnInitialTrickState);
+        Listen<AnimationEvents.TrickAnimationStateChangedEvent>(OnFinalTrickState);
+        Listen<AnimationEvents.TrickAnimationStateChangedEvent>(OnWaitingState);
+        Listen<AnimationEvents.TrickAnimationStateChangedEvent>(OnIdleState);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ActorLoaderEvents.FacialPlayerLoaded>(OnFacialPlayerLoaded);
+        Listen<AnimationEvents.PlayCustomizationEvent>(OnCustomizationPlayed);
+        Listen<AnimationEvents.PlayCelebrationEvent>(OnCelebrationPlayed);
     }
 
     protected override void FixedUpdate()
