@@ -198,7 +198,7 @@ public class LoadingManager : SingletonEventListener<LoadingManager>
         _currentScene = SceneManager.GetActiveScene();
         Time.timeScale = 1f;
         string name = _currentScene.name;
-        if (name is "SagaMap" or "QuorrinStars" && _currentScene != _lateScene)
+        if (name is SceneNames.SagaMap or SceneNames.QuorrinStars && _currentScene != _lateScene)
         {
             GameEventManager.Bus.Publish(new AnalyticsEvents.MenuViewLoadEvent(name));
         }

@@ -17,16 +17,16 @@ namespace Vostrel.AcademySystem;
 /// </summary>
 public class AcademyManager : GameEventListener
 {
-    public const string BackgroundTag = "Background";
-    public const string ActorTag = "Actor";
-    public const string PanelTag = "Panel";
-    public const string TabsTag = "Tabs";
-    public const string RewardPopups = "RewardPopups";
-    public const string Tunnel = "Tunnel";
-    public const string CharacterStage = "ActorShow";
-    public const string MainMenu = "MainMenu";
+    public const string BackgroundTag = SceneTags.Background;
+    public const string ActorTag = SceneTags.Actor;
+    public const string PanelTag = SceneTags.Panel;
+    public const string TabsTag = SceneTags.Tabs;
+    public const string RewardPopups = SceneNames.RewardPopups;
+    public const string Tunnel = SceneNames.Tunnel;
+    public const string CharacterStage = SceneNames.ActorShow;
+    public const string MainMenu = SceneNames.MainMenu;
 
-    private static readonly string[] Stadiums = ["stadium_day", "stadium_night"];
+    private static readonly string[] Stadiums = [SceneNames.StadiumDay, SceneNames.StadiumNight];
 
     /// <summary>True while a trick reward popup opened by the trick bar is pending.</summary>
     public static bool trickRewardShown;

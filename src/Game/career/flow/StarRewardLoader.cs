@@ -4,6 +4,7 @@ using Vostrel.Stars;
 using Zelvor.ActorSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
+using Zelvor.LoadingSystem;
 using static Zelvor.LoadingSystem.LoadingEvents;
 
 namespace Vostrel.AcademySystem;
@@ -72,7 +73,7 @@ public class StarRewardLoader : GameEventListener
     }
 
     private static void BackToStadium() =>
-        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent("stadium_day", AcademyManager.BackgroundTag));
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, AcademyManager.BackgroundTag));
 
     private void OnStarLoaded(ActorEvents.StarLoadedEvent ev) => PlayOnce();
 

@@ -17,9 +17,9 @@ namespace Zelvor.CosmeticSystem;
 /// </summary>
 public partial class VostrelCosmeticController : GameEventListener
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string CustomizeScene = "Customize";
-    public const string GamePlayScene = "GamePlay";
+    public const string MainMenuScene = SceneNames.MainMenu;
+    public const string CustomizeScene = SceneNames.Customize;
+    public const string GamePlayScene = SceneNames.GamePlay;
 
     /// <summary>Where the character stands (position and rotation); none stands it at the origin.</summary>
     public Transform? _summonPosition;

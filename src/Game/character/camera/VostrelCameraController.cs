@@ -20,7 +20,7 @@ public class VostrelCameraController : GameEventListener
 
     private void OnLoadAdditiveSceneStarted(LoadingEvents.LoadAdditiveSceneStartEvent e)
     {
-        if (e.NextScene == "MainMenu" && _cameraAnimator != null)
+        if (e.NextScene == SceneNames.MainMenu && _cameraAnimator != null)
         {
             _cameraAnimator.SetInteger(InputType, CameraFraming.MainMenu);
             _cameraAnimator.SetTrigger(TransitionTrigger);

@@ -56,7 +56,7 @@ public class BalanceBarController : GameEventListener
     {
     }
 
-    protected override void OnDestroy() => RemoveListeners();
+    protected override void OnDestroy() => StopListening();
 
     protected override void AddListeners()
     {
