@@ -96,24 +96,13 @@ public class Ball : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Subscribe<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
+        Listen<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<LevelEvents.LevelRestartEvent>(OnLevelRestart);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
     }
 
     protected override void Update()
