@@ -45,7 +45,7 @@ internal static class AnimationEventDispatch
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
-                Runtime.ReportError(e.InnerException, $"{name} of {behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
+                FrameErrors.Report(e.InnerException, $"{name} of {behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
             }
         }
 

@@ -340,7 +340,7 @@ internal sealed class AnimatorGraphPlayer
             }
             catch (Exception e)
             {
-                Runtime.ReportError(e, $"{behaviour.GetType().Name} on state '{state.State.fullPath}' of '{_animator.gameObject.name}'");
+                FrameErrors.Report(e, $"{behaviour.GetType().Name} on state '{state.State.fullPath}' of '{_animator.gameObject.name}'");
             }
         }
     }

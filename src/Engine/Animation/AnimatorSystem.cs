@@ -1,6 +1,6 @@
 namespace Engine.Animation;
 
-/// <summary>Steps every live animator once a frame, after the tweens (on <c>Runtime.AfterCoroutines</c>), in the order they were enabled.</summary>
+/// <summary>Steps every live animator once a frame, after the tweens (on <c>FrameLoop.AfterCoroutines</c>), in the order they were enabled.</summary>
 internal static class AnimatorSystem
 {
     private static readonly List<Animator> Live = new();
@@ -8,7 +8,7 @@ internal static class AnimatorSystem
 
     static AnimatorSystem()
     {
-        Runtime.AfterCoroutines += Tick;
+        FrameLoop.AfterCoroutines += Tick;
     }
 
     /// <summary>Forgets every animator (a host is starting); the first call also joins the frame.</summary>
@@ -42,7 +42,7 @@ internal static class AnimatorSystem
             }
             catch (Exception e)
             {
-                Runtime.ReportError(e, $"the animator on '{animator.gameObject.name}'");
+                FrameErrors.Report(e, $"the animator on '{animator.gameObject.name}'");
             }
         }
     }

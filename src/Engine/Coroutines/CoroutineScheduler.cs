@@ -128,7 +128,7 @@ internal static class CoroutineScheduler
             catch (Exception e)
             {
                 Stop(c);
-                Runtime.ReportError(e, $"coroutine of {c.Owner.GetType().Name} on '{c.Owner.name}'");
+                FrameErrors.Report(e, $"coroutine of {c.Owner.GetType().Name} on '{c.Owner.name}'");
                 return;
             }
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The live bodies and colliders, stepped after each fixed step's FixedUpdate (on <c>Runtime.AfterFixedStep</c>).</summary>
+/// <summary>The live bodies and colliders, stepped after each fixed step's FixedUpdate (on <c>FrameLoop.AfterFixedStep</c>).</summary>
 internal static class PhysicsWorld
 {
     private static readonly List<Rigidbody> Bodies = new();
@@ -10,7 +10,7 @@ internal static class PhysicsWorld
 
     static PhysicsWorld()
     {
-        Runtime.AfterFixedStep += Step;
+        FrameLoop.AfterFixedStep += Step;
         Runtime.Resetting += Clear;
     }
 

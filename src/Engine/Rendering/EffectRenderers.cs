@@ -4,7 +4,7 @@ namespace Engine;
 /// The enabled ribbons (<see cref="LineRenderer"/>, <see cref="TrailRenderer"/>) and <see cref="ParticleSystem"/>s on
 /// active objects, in the order they were enabled, so a host draws them without searching the scene. Trails and
 /// particle systems are moved on here once a frame, on scaled time, after LateUpdate (on
-/// <c>Runtime.AfterLateUpdate</c>), so they follow where the frame left their objects.
+/// <c>FrameLoop.AfterLateUpdate</c>), so they follow where the frame left their objects.
 /// </summary>
 public static class EffectRenderers
 {
@@ -14,7 +14,7 @@ public static class EffectRenderers
 
     static EffectRenderers()
     {
-        Runtime.AfterLateUpdate += Tick;
+        FrameLoop.AfterLateUpdate += Tick;
         Runtime.Resetting += Clear;
     }
 
@@ -67,7 +67,7 @@ public static class EffectRenderers
             }
             catch (Exception e)
             {
-                Runtime.ReportError(e, $"{behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
+                FrameErrors.Report(e, $"{behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
             }
         }
     }

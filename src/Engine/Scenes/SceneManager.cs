@@ -191,12 +191,12 @@ public static class SceneManager
 
         var built = Build(data);
         data.IsLoaded = true;
-        Runtime.ActivateBuiltObjects(built);
+        Lifecycle.ActivateBuiltObjects(built);
         var scene = new Scene(data);
-        Runtime.Guard(() => sceneLoaded?.Invoke(scene, mode), "sceneLoaded");
+        FrameErrors.Guard(() => sceneLoaded?.Invoke(scene, mode), "sceneLoaded");
         if (mode == LoadSceneMode.Single)
         {
-            Runtime.Guard(() => activeSceneChanged?.Invoke(new Scene(previousActive), scene), "activeSceneChanged");
+            FrameErrors.Guard(() => activeSceneChanged?.Invoke(new Scene(previousActive), scene), "activeSceneChanged");
         }
 
         op.Complete(false);
@@ -206,21 +206,21 @@ public static class SceneManager
     {
         var builder = SceneCatalog.Get(data.Name)!;
         Building = data;
-        Runtime.BeginBuild();
+        ObjectRegistry.Current.BeginBuild();
         try
         {
             builder(new Scene(data));
         }
         catch (Exception e)
         {
-            Runtime.ReportError(e, $"building scene '{data.Name}'");
+            FrameErrors.Report(e, $"building scene '{data.Name}'");
         }
         finally
         {
             Building = null;
         }
 
-        return Runtime.EndBuild();
+        return ObjectRegistry.Current.EndBuild();
     }
 
     private static void Unload(string sceneName, AsyncOperation op)
@@ -248,7 +248,7 @@ public static class SceneManager
     {
         foreach (var root in data.Roots.ToArray())
         {
-            Runtime.DestroyNow(root);
+            DestroyQueue.DestroyNow(root);
         }
 
         data.Roots.Clear();
@@ -261,7 +261,7 @@ public static class SceneManager
         }
 
         var scene = new Scene(data);
-        Runtime.Guard(() => sceneUnloaded?.Invoke(scene), "sceneUnloaded");
+        FrameErrors.Guard(() => sceneUnloaded?.Invoke(scene), "sceneUnloaded");
     }
 
     private static void ChangeActive(SceneData? next)
@@ -273,7 +273,7 @@ public static class SceneManager
 
         var previous = _active;
         _active = next;
-        Runtime.Guard(() => activeSceneChanged?.Invoke(new Scene(previous), new Scene(next)), "activeSceneChanged");
+        FrameErrors.Guard(() => activeSceneChanged?.Invoke(new Scene(previous), new Scene(next)), "activeSceneChanged");
     }
 
     private sealed record PendingSceneOperation(AsyncOperation Operation, string SceneName, LoadSceneMode? Mode, int DueFrame);

@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>
-/// Plays every live tween once a frame, after the coroutines (on <c>Runtime.AfterCoroutines</c>), in the
+/// Plays every live tween once a frame, after the coroutines (on <c>FrameLoop.AfterCoroutines</c>), in the
 /// order they were created, and keeps the rule that at most one live tween drives a property of a target.
 /// </summary>
 internal static class TweenRunner
@@ -12,7 +12,7 @@ internal static class TweenRunner
 
     static TweenRunner()
     {
-        Runtime.AfterCoroutines += Tick;
+        FrameLoop.AfterCoroutines += Tick;
     }
 
     /// <summary>The top-level tweens (sequences hold their own), live or ended this frame.</summary>
@@ -98,7 +98,7 @@ internal static class TweenRunner
             catch (Exception e)
             {
                 tween.Kill();
-                Runtime.ReportError(e, $"tween of {DescribeTarget(tween)}");
+                FrameErrors.Report(e, $"tween of {DescribeTarget(tween)}");
             }
         }
 

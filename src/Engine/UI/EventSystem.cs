@@ -52,7 +52,7 @@ public sealed class EventSystem
         }
 
         _installed = true;
-        Runtime.AfterInput += static () => current.Process();
+        FrameLoop.AfterInput += static () => current.Process();
         Runtime.Resetting += static () => current = new EventSystem();
     }
 
@@ -171,7 +171,7 @@ public sealed class EventSystem
             }
             catch (Exception ex)
             {
-                Runtime.ReportError(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
+                FrameErrors.Report(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
             }
         }
     }
