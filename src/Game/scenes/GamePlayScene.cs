@@ -20,10 +20,10 @@ namespace Zelvor.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     /// <summary>The character stage that the star's character stands in.</summary>
-    public const string CharacterStage = "ActorShow";
+    public const string CharacterStage = SceneNames.ActorShow;
 
     /// <summary>Where the ball waits: just in front of the star, who stands at the origin facing the camera.</summary>
     public static readonly Vector3 BallSpawn = new(0f, GamePlaySceneTemplates.BallRadius, -0.45f);

@@ -12,7 +12,7 @@ namespace Zelvor.Scenes;
 /// </summary>
 public static class HeaderScene
 {
-    public const string Name = "Header";
+    public const string Name = SceneNames.Header;
 
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 

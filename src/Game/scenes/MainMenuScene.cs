@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Vostrel.AcademySystem;
+using Zelvor.LoadingSystem;
 
 namespace Zelvor.Scenes;
 
 /// <summary>The academy's main menu "MainMenu", loaded under "Panel": for now its play button.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     public const string PlayLabelKey = "mainmenu_Play";
 

@@ -64,7 +64,7 @@ public class ProfileSave
         level = value;
         maxXP = GetLevelMaxXP();
         GameEventManager.Bus.Publish(new AcademyEvents.LoadRewardsEvent("LevelUp/reward@" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent("RewardPopups"));
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.RewardPopups));
         return true;
     }
 

@@ -17,16 +17,16 @@ namespace Vostrel.AcademySystem;
 /// </summary>
 public class AcademyManager : GameEventListener
 {
-    public const string BackgroundTag = "Background";
-    public const string ActorTag = "Actor";
-    public const string PanelTag = "Panel";
-    public const string TabsTag = "Tabs";
-    public const string RewardPopups = "RewardPopups";
-    public const string Tunnel = "Tunnel";
-    public const string CharacterStage = "ActorShow";
-    public const string MainMenu = "MainMenu";
+    public const string BackgroundTag = SceneTags.Background;
+    public const string ActorTag = SceneTags.Actor;
+    public const string PanelTag = SceneTags.Panel;
+    public const string TabsTag = SceneTags.Tabs;
+    public const string RewardPopups = SceneNames.RewardPopups;
+    public const string Tunnel = SceneNames.Tunnel;
+    public const string CharacterStage = SceneNames.ActorShow;
+    public const string MainMenu = SceneNames.MainMenu;
 
-    private static readonly string[] Stadiums = ["stadium_day", "stadium_night"];
+    private static readonly string[] Stadiums = [SceneNames.StadiumDay, SceneNames.StadiumNight];
 
     /// <summary>True while a trick reward popup opened by the trick bar is pending.</summary>
     public static bool trickRewardShown;
@@ -62,24 +62,12 @@ public class AcademyManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Subscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Subscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Subscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Subscribe<EndGameEvents>(OnEndGame);
-        bus.Subscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Unsubscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Unsubscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Unsubscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Unsubscribe<EndGameEvents>(OnEndGame);
-        bus.Unsubscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
+        Listen<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
+        Listen<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
+        Listen<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
+        Listen<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
+        Listen<EndGameEvents>(OnEndGame);
+        Listen<UnloadAdditiveTagEvent>(OnUnloadTag);
     }
 
     private static void Publish<T>(T e)

@@ -243,7 +243,7 @@ public struct StarSave
         }
 
         GameEventManager.Bus.Publish(new AcademyEvents.RewardTrickEvent(newTricks));
-        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent("RewardPopups"));
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.RewardPopups));
         return true;
     }
 

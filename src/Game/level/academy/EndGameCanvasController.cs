@@ -4,6 +4,7 @@ using Engine.UI;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.GameManagementSystem;
+using Zelvor.LoadingSystem;
 using static Zelvor.LoadingSystem.LoadingEvents;
 
 namespace Vostrel.EndGame;
@@ -16,7 +17,7 @@ namespace Vostrel.EndGame;
 /// </summary>
 public class EndGameCanvasController : Behaviour
 {
-    public const string SceneName = "EndGame";
+    public const string SceneName = SceneNames.EndGame;
     public const string PopOutState = "popOut";
 
     /// <summary>The statistics counter holding fans earned on a popup but not yet turned into experience.</summary>
