@@ -140,20 +140,10 @@ public class EventTasksController : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<TaskEvents.EventChangeState>(OnEventChangeState);
-        bus.Subscribe<TaskEvents.EventsListClear>(EventsListsClear);
-        bus.Subscribe<TaskEvents.EventItemUIClick>(OnEventClicked);
-        bus.Subscribe<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<TaskEvents.EventChangeState>(OnEventChangeState);
-        bus.Unsubscribe<TaskEvents.EventsListClear>(EventsListsClear);
-        bus.Unsubscribe<TaskEvents.EventItemUIClick>(OnEventClicked);
-        bus.Unsubscribe<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
+        Listen<TaskEvents.EventChangeState>(OnEventChangeState);
+        Listen<TaskEvents.EventsListClear>(EventsListsClear);
+        Listen<TaskEvents.EventItemUIClick>(OnEventClicked);
+        Listen<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
     }
 
     private void OnEventChangeState(TaskEvents.EventChangeState ev) => EventProgressStore.Replace(ev.EventProgress);

@@ -62,24 +62,12 @@ public class AcademyManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Subscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Subscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Subscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Subscribe<EndGameEvents>(OnEndGame);
-        bus.Subscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Unsubscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Unsubscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Unsubscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Unsubscribe<EndGameEvents>(OnEndGame);
-        bus.Unsubscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
+        Listen<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
+        Listen<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
+        Listen<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
+        Listen<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
+        Listen<EndGameEvents>(OnEndGame);
+        Listen<UnloadAdditiveTagEvent>(OnUnloadTag);
     }
 
     private static void Publish<T>(T e)

@@ -61,14 +61,8 @@ public class StarRewardLoader : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ActorEvents.StarLoadedEvent>(OnStarLoaded);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
     }
 
     /// <summary>No cutscene to show: the stadium and the main menu again, so the player is never left in the tunnel.</summary>

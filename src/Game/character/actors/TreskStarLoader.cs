@@ -38,14 +38,8 @@ public class TreskStarLoader : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorEvents.LoadActorEvent>(OnLoadActor);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorEvents.LoadActorEvent>(OnLoadActor);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
+        Listen<ActorEvents.LoadActorEvent>(OnLoadActor);
+        Listen<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
     }
 
     protected override void Start()

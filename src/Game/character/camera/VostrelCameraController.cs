@@ -16,11 +16,7 @@ public class VostrelCameraController : GameEventListener
     /// <summary>Not read.</summary>
     public GameObject? _playerCamera;
 
-    protected override void AddListeners() =>
-        GameEventManager.Bus.Subscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-
-    protected override void RemoveListeners() =>
-        GameEventManager.Bus.Unsubscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
+    protected override void AddListeners() => Listen<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
 
     private void OnLoadAdditiveSceneStarted(LoadingEvents.LoadAdditiveSceneStartEvent e)
     {

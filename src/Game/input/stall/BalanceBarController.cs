@@ -56,22 +56,13 @@ public class BalanceBarController : GameEventListener
     {
     }
 
-    protected override void OnDestroy() => RemoveListeners();
+    protected override void OnDestroy() => StopListening();
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
-        bus.Subscribe<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
-        bus.Subscribe<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
-        bus.Unsubscribe<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
-        bus.Unsubscribe<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
+        Listen<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
+        Listen<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
+        Listen<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
     }
 
     protected override void Update()
