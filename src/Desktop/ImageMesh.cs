@@ -55,6 +55,9 @@ internal sealed class ImageMesh
             return;
         }
 
+        // A batch holds a bounded number of draws; one that fills mid-draw goes back to quads and mangles these
+        // triangles. Starting each picture on a fresh batch keeps the count of draws low whatever the screen holds.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.CheckRenderBatchLimit(_triangles.Count);
 
         // The texture after Begin: beginning another kind of draw resets the batch to the default texture.
