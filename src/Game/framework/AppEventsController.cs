@@ -155,7 +155,8 @@ public class AppEventsController : Behaviour
         {
             if (!_creatingDefault)
             {
-                Debug.LogError("Load: " + DefaultEventDataName);
+                // Info, not an error: running on the shipped offline record is the normal offline start.
+                Debug.Log("Load: " + DefaultEventDataName);
             }
 
             EventData = LoadEventData(DefaultEventDataName);

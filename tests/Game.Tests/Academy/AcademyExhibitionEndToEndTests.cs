@@ -47,7 +47,7 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         Assert.False(EndGameCanvasController.m_open);
         Assert.Equal([HeaderType.Gameplay, HeaderType.MainMenu], ended.All<AcademyEvents.MenuViewChangeEvent>().Select(e => e.headerType));
         Assert.Single(ended.All<AcademyEvents.GameplayCloseEvent>());
-        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("Trick List", StringComparison.Ordinal));
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
 
         using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();

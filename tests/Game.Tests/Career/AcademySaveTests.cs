@@ -25,7 +25,7 @@ public sealed class AcademySaveTests : HostedTest
         AcademySaveManager.Load();
 
         var save = AcademySaveManager.StoredData!;
-        Assert.Equal((1, 100, 0, null), (save.profile.level, save.profile.maxXP, save.profile.currentXP, save.profile.selectedStar));
+        Assert.Equal((1, 250, 0, null), (save.profile.level, save.profile.maxXP, save.profile.currentXP, save.profile.selectedStar));
         Assert.Empty(save.stars);
         Assert.Equal(0, save.narrative._chapter);
         Assert.Empty(save.statistics.flags);

@@ -48,7 +48,8 @@ public sealed class AppEventsControllerTests : HostedTest
 
         Host.LoadScene("Config Unset");
 
-        Assert.Contains("Error: Load: Offline", Host.Log);
+        Assert.Contains("Log: Load: Offline", Host.Log);
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
         Assert.True(AppEventsController.Instance.EventData!.OfflineMode);
         Assert.True(AppEventsController.Instance.EventData.RunTimeOfflineMode);
     }

@@ -66,7 +66,8 @@ public sealed class GamePlayEndToEndTests : IDisposable
         Assert.Equal((Tricks.Length, 0), (won.PerfectCounter, won.FailCounter));
         Assert.Empty(_recorder.All<LevelEvents.LevelFailedEvent>());
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(["Error: Trick List: 05"], _host.Log.Where(line => line.StartsWith("Error", StringComparison.Ordinal)));
+        Assert.Contains("Log: Trick List: 05", _host.Log);
+        Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -22,7 +22,11 @@ public static class ExhibitionEvents
         {
         }
 
-        /// <summary>The star's character, its body-part pivots and a copy of the star's save.</summary>
+        /// <summary>
+        /// The star's character, its body-part pivots and a copy of the star's save: the star character builder's
+        /// answer to <see cref="ExhibitionLoadStartedEvent"/>. Which listeners hear this one, which hear the build
+        /// announcement <see cref="Zelvor.ActorSystem.ActorLoaderEvents.ActorLoadedEvent"/> and why is written there.
+        /// </summary>
         public class ActorLoadedEvent(GameObject actorInstance, List<Transform> bodyParts, StarSave starSave) : EventBase
         {
             public GameObject ActorInstance { get; } = actorInstance;
