@@ -68,7 +68,11 @@ public class AppEventsData : ScriptableObject
     public string ServiceUrl = "";
 
     /// <summary>The title id that the back-end client uses: set by <see cref="GetPlayfabId"/>.</summary>
-    public static string? ClientTitleId { get; private set; }
+    public static string? ClientTitleId
+    {
+        get => Run.ClientTitleId;
+        private set => Run.ClientTitleId = value;
+    }
 
     /// <summary>The title id of the configured environment, also handed to the back-end client.</summary>
     public string GetPlayfabId()
@@ -87,4 +91,12 @@ public class AppEventsData : ScriptableObject
     protected override void OnLoaded() => RunTimeOfflineMode = OfflineMode;
 
     private static void SetPlayfabTitleId(string id) => ClientTitleId = id;
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The back-end client's title id of one run.</summary>
+    private sealed class PerRun
+    {
+        public string? ClientTitleId;
+    }
 }

@@ -24,5 +24,6 @@ public static class GameScenes
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
+        AlertPopUpScene.Register();
     }
 }

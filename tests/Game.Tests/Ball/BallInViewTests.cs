@@ -25,11 +25,7 @@ public sealed class BallInViewTests : IDisposable
     private HeadlessHost _host = null!;
     private readonly List<Frame> _frames = [];
 
-    public void Dispose()
-    {
-        AcademySaveManager.Reset();
-        _host?.Dispose();
-    }
+    public void Dispose() => _host?.Dispose();
 
     [Theory]
     [InlineData(540, 960)]
@@ -38,17 +34,13 @@ public sealed class BallInViewTests : IDisposable
     [InlineData(540, 600)]
     public void Every_flight_of_every_card_keeps_the_ball_and_its_ring_inside_the_view(int width, int height)
     {
-        _host = new HeadlessHost(seed: 7, width: width, height: height);
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
+        _host = GameTestHost.Start(seed: 7, width: width, height: height);
         AcademySaveManager.Load();
         var cards = TrickDeckFunctions.GetAllTricks().Select(card => card.name).ToList();
         var star = AcademySaveManager.AddStar("Renato", null);
         star.trickNameList.Clear();
         star.trickNameList.AddRange(cards);
         star.attributes.energy = 150;
-        GamePlayScene.Register();
-        ActorShowScene.Register();
         var played = PlayAll();
 
         Assert.Equal(cards.OrderBy(c => c), played.Distinct().OrderBy(c => c));

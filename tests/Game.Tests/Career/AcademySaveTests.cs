@@ -14,8 +14,6 @@ public sealed class AcademySaveTests : HostedTest
 
     public AcademySaveTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         GameEventManager.Bus.Subscribe<AcademyEvents.Data.LoadEvent>(e => _loaded.Add(e.storedData));
     }
 
@@ -27,7 +25,7 @@ public sealed class AcademySaveTests : HostedTest
         AcademySaveManager.Load();
 
         var save = AcademySaveManager.StoredData!;
-        Assert.Equal((1, 100, 0, null), (save.profile.level, save.profile.maxXP, save.profile.currentXP, save.profile.selectedStar));
+        Assert.Equal((1, 250, 0, null), (save.profile.level, save.profile.maxXP, save.profile.currentXP, save.profile.selectedStar));
         Assert.Empty(save.stars);
         Assert.Equal(0, save.narrative._chapter);
         Assert.Empty(save.statistics.flags);
@@ -50,7 +48,7 @@ public sealed class AcademySaveTests : HostedTest
         bool? saved = null;
         AcademySaveManager.Save(ok => saved = ok);
 
-        AcademySaveManager.Reset();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         AcademySaveManager.Load();
 
         Assert.True(saved);
@@ -88,7 +86,8 @@ public sealed class AcademySaveTests : HostedTest
         var set = JsonUtility.FromJson<Dictionary<string, string>>(PlayerPrefs.GetString(AcademySaveManager.SaveName))!;
         set["profile"] = "{\"level\": \"three\"";
         PlayerPrefs.SetString(AcademySaveManager.SaveName, JsonUtility.ToJson(set));
-        AcademySaveManager.Reset();
+        PlayerPrefs.Save();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
 
         AcademySaveManager.Load();
 

@@ -19,6 +19,7 @@ public class AcademySave : StreamableObject
     {
         var save = CreateInstance<AcademySave>();
         save.profile = DataUtil<ProfileSave>.TryDeserializeFromList(data, "profile");
+        save.profile.CheckLoaded();
         save.stars = DataUtil<List<StarSave>>.TryDeserializeFromList(data, "stars").ConvertAll(StarSave.Repair);
         save.narrative = DataUtil<NarrativeSave>.TryDeserializeFromList(data, "narrative");
         save.statistics = DataUtil<StatisticsSave>.TryDeserializeFromList(data, "statistics");

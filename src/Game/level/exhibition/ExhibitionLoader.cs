@@ -44,7 +44,8 @@ public class ExhibitionLoader : Behaviour
 
         var tricks = BuildTrickFromStarList(forced);
         var info = new ExhibitionInfo(tricks);
-        Debug.LogError("Trick List: " + tricks.Length.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        // Logged at info level: a planned list is the normal case, and an error line here would hide real errors.
+        Debug.Log("Trick List: " + tricks.Length.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         GameEventManager.Bus.Publish(new ExhibitionEvents.Loader.ExhibitionInfoLoadedEvent(info));
     }
 

@@ -18,7 +18,11 @@ public static class LocalizationManager
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     /// <summary>The enabled language entries of "MultiFont", in load order; rebuilt by every <see cref="Initialize"/>.</summary>
-    public static List<MultiFontItem> availableLanguages = new();
+    public static List<MultiFontItem> availableLanguages
+    {
+        get => Run.availableLanguages;
+        set => Run.availableLanguages = value;
+    }
 
     /// <summary>
     /// Loads the language entries and sets the language: the stored choice when that language is still offered
@@ -111,4 +115,12 @@ public static class LocalizationManager
     public static MultiFontItem? GetEntry(string code) => availableLanguages.Find(item => item.fontCode == code);
 
     private static string ConfiguredDefaultLanguage() => AppEventsController.Instance.EventData?.DefaultLanguage ?? "";
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The language entries of one run.</summary>
+    private sealed class PerRun
+    {
+        public List<MultiFontItem> availableLanguages = [];
+    }
 }
