@@ -36,7 +36,6 @@ public static class AcademySaveManager
         set => Run._saveManager = value;
     }
 
-    /// <summary>Not read by the game.</summary>
     public static bool IsLocalSavePlayerPref
     {
         get => Run.IsLocalSavePlayerPref;

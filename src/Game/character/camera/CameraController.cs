@@ -31,7 +31,6 @@ public class CameraController : GameEventListener
     /// <summary>The rig that follows the graph; it is handed the ball to keep in view.</summary>
     public CameraRig? _stateDriver;
 
-    /// <summary>Not read.</summary>
     public float lerpTime = 1f;
 
     /// <summary>The height of a flight's midpoint from which tap tricks use the alternative framing.</summary>

@@ -50,12 +50,6 @@ public class CameraRig : Behaviour
     /// <summary>The framing the rig was last sent to (or holds); none before the first.</summary>
     public CameraFraming? Current { get; private set; }
 
-    /// <summary>True while a blend runs.</summary>
-    public bool IsBlending => _blend < 1f;
-
-    /// <summary>How far the camera stands off its framing to keep the ball in view: up and back, in metres.</summary>
-    public (float Up, float Back) FollowOffset => (_up, _back);
-
     /// <summary>Keeps <paramref name="ball"/> in the picture from now on (none: the framing alone).</summary>
     public void Follow(Transform? ball) => _follow = ball;
 
