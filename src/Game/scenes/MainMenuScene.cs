@@ -16,9 +16,9 @@ public static class MainMenuScene
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Main Menu", 10);
-        var menu = canvas.gameObject.AddComponent<AcademyMainMenu>();
-        MainMenuSceneUi.Button(canvas, "Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
-            new Color(0.2f, 0.65f, 0.3f), menu.Play);
+        var canvas = MainMenuSceneUi.ScreenCanvas("Main Menu", 10);
+        var menu = canvas.AddComponent<AcademyMainMenu>();
+        canvas.Add(MainMenuSceneUi.MenuButton("Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
+            new Color(0.2f, 0.65f, 0.3f), menu.Play));
     }
 }
