@@ -14,8 +14,6 @@ public sealed class AcademySaveTests : HostedTest
 
     public AcademySaveTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         GameEventManager.Bus.Subscribe<AcademyEvents.Data.LoadEvent>(e => _loaded.Add(e.storedData));
     }
 
@@ -50,7 +48,7 @@ public sealed class AcademySaveTests : HostedTest
         bool? saved = null;
         AcademySaveManager.Save(ok => saved = ok);
 
-        AcademySaveManager.Reset();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         AcademySaveManager.Load();
 
         Assert.True(saved);
@@ -88,7 +86,8 @@ public sealed class AcademySaveTests : HostedTest
         var set = JsonUtility.FromJson<Dictionary<string, string>>(PlayerPrefs.GetString(AcademySaveManager.SaveName))!;
         set["profile"] = "{\"level\": \"three\"";
         PlayerPrefs.SetString(AcademySaveManager.SaveName, JsonUtility.ToJson(set));
-        AcademySaveManager.Reset();
+        PlayerPrefs.Save();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
 
         AcademySaveManager.Load();
 

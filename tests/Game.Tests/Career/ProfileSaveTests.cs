@@ -1,17 +1,17 @@
+using Game.Tests.Framework;
 using Vostrel.AcademySystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 
 namespace Game.Tests.Career;
 
-public sealed class ProfileSaveTests
+public sealed class ProfileSaveTests : HostedTest
 {
     private readonly List<string> _rewards = [];
     private readonly List<string> _loads = [];
 
     public ProfileSaveTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         GameEventManager.Bus.Subscribe<AcademyEvents.LoadRewardsEvent>(e => _rewards.Add(e.RewardInfoKey));
         GameEventManager.Bus.Subscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(e => _loads.Add(e.NextScene));
     }

@@ -151,12 +151,12 @@ public sealed class PreferenceSaveTests : HostedTest
         try
         {
             var academy = SaveFixtures.Academy();
-            using (new HeadlessHost(dataPath: dataPath))
+            using (GameTestHost.Start(dataPath: dataPath))
             {
                 _back.Save("All", academy, "", null, false);
             }
 
-            using (new HeadlessHost(dataPath: dataPath))
+            using (GameTestHost.Start(dataPath: dataPath))
             {
                 Assert.Equal(JsonUtility.ToJson(academy), JsonUtility.ToJson(AcademySave.Load(LoadAll())));
             }

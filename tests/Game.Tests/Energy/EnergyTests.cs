@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
@@ -55,7 +54,7 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = -2;
         AcademySaveManager.Save();
 
-        using (var restarted = new HeadlessHost(dataPath: Host.DataPath))
+        using (var restarted = GameTestHost.Start(dataPath: Host.DataPath))
         {
             fixture.Start();
 
@@ -64,7 +63,7 @@ public sealed class EnergyTests : HostedTest
             Assert.Contains("Log: Hello there, it's my: BackgroundTasksController", restarted.Log);
         }
 
-        using var again = new HeadlessHost(dataPath: Host.DataPath);
+        using var again = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         Assert.Equal(10, AcademyFixture.Star("Kwame").attributes.energy);
     }
@@ -100,7 +99,7 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = 4;
         BackgroundTimer.StartNewTimer(-130, "Renato:energy_recover");
         AcademySaveManager.Save();
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         var energy = EnergyController.Instance;
@@ -121,7 +120,7 @@ public sealed class EnergyTests : HostedTest
     {
         using var fixture = new AcademyFixture(null, "Renato");
         BackgroundTimer.StartNewTimer(-10, "Nobody:energy_recover");
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         restarted.RunFrames(2);

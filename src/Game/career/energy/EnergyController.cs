@@ -12,10 +12,8 @@ using Vostrel.Stars;
 /// </summary>
 public class EnergyController : SingletonBehaviour<EnergyController>
 {
-    /// <summary>Not read.</summary>
     public bool DisableEnergyRecovery;
 
-    /// <summary>Not read.</summary>
     public int recoverTimePerEnergy = 60;
 
     /// <summary>The end of a star's recovery timer name.</summary>
@@ -29,7 +27,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
     /// <summary>The stars whose recovery routine is running.</summary>
     public IReadOnlyCollection<string> RecoveringStars => _recovering.Keys;
 
-    /// <summary>Fills the star's energy to its maximum (on its shared attributes; the caller saves). <paramref name="incTime"/> is not used.</summary>
+    /// <summary>Fills the star's energy to its maximum (on its shared attributes; the caller saves). The fill is whole whatever <paramref name="incTime"/> says.</summary>
     public void StartEnergyTimer(StarSave star, int incTime = 0)
     {
         if (star.attributes != null)

@@ -15,7 +15,11 @@ public class TreskStar : StarCard
     /// <summary>The resource folder of the club's star cards.</summary>
     public const string StarsFolder = "TreskStars";
 
-    private static List<TreskStar>? _stars;
+    private static List<TreskStar>? _stars
+    {
+        get => Run._stars;
+        set => Run._stars = value;
+    }
 
     /// <summary>The star's identifier for its character and its reward key ("Stars/reward@" + ID).</summary>
     public string ID = "";
@@ -61,5 +65,13 @@ public class TreskStar : StarCard
         }
 
         return _stars;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The cards loaded in one run.</summary>
+    private sealed class PerRun
+    {
+        public List<TreskStar>? _stars;
     }
 }
