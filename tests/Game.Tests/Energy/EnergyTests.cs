@@ -116,6 +116,25 @@ public sealed class EnergyTests : HostedTest
     }
 
     [Fact]
+    public void A_recovery_timer_that_ended_ages_ago_is_worth_at_most_a_full_star_and_does_not_overflow()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        AcademyFixture.Star("Renato").attributes.energy = 2;
+        BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
+        PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
+        AcademySaveManager.Save();
+        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        fixture.Start();
+
+        _ = EnergyController.Instance;
+        restarted.RunFrames(2);
+
+        Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
+        Assert.False(BackgroundTimer.AlreadyRunning("Renato:energy_recover"));
+        Assert.Equal(int.MaxValue, EnergyController.RecoveredPoints(int.MinValue, 1));
+    }
+
+    [Fact]
     public void A_recovery_timer_of_a_star_that_is_not_owned_is_skipped()
     {
         using var fixture = new AcademyFixture(null, "Renato");

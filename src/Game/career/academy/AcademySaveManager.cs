@@ -147,7 +147,15 @@ public static class AcademySaveManager
 
     private static void OnLoaded(Dictionary<string, string>? data)
     {
-        StoredData = data is { Count: > 0 } ? AcademySave.Load(data) : NewPlayer();
+        bool mended = false;
+        StoredData = data is { Count: > 0 } ? AcademySave.Load(data, out mended) : NewPlayer();
+        if (mended)
+        {
+            // What was mended (an unowned selected star, values out of range) is written back at once; the stored
+            // texts it replaces were kept aside first.
+            Save();
+        }
+
         GameEventManager.Bus.Publish(new AcademyEvents.Data.LoadEvent(StoredData));
 
         // The services that work on the save are there from now on (each made on first use, kept for the run).
