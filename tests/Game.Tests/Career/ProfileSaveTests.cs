@@ -92,7 +92,8 @@ public sealed class ProfileSaveTests : HostedTest
         bool changed = profile.CheckLoaded();
 
         Assert.Equal((newLevel, newThreshold, newExperience, newScore), (profile.level, profile.maxXP, profile.currentXP, profile.Score));
-        Assert.Equal((level, threshold, experience, score) != (newLevel, newThreshold, newExperience, newScore), changed);
+        // A recomputed threshold alone is no mend: it follows from the level.
+        Assert.Equal((level, experience, score) != (newLevel, newExperience, newScore), changed);
     }
 
     [Theory]

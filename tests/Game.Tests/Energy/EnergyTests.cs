@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
@@ -113,6 +114,25 @@ public sealed class EnergyTests : HostedTest
         Assert.Contains("Log: Load timer -130 to task Renato:energy_recover ", restarted.Log);
         fixture.Start();
         Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
+    }
+
+    [Fact]
+    public void A_recovery_timer_that_ended_ages_ago_is_worth_at_most_a_full_star_and_does_not_overflow()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        AcademyFixture.Star("Renato").attributes.energy = 2;
+        BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
+        PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
+        AcademySaveManager.Save();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
+        fixture.Start();
+
+        _ = EnergyController.Instance;
+        restarted.RunFrames(2);
+
+        Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
+        Assert.False(BackgroundTimer.AlreadyRunning("Renato:energy_recover"));
+        Assert.Equal(int.MaxValue, EnergyController.RecoveredPoints(int.MinValue, 1));
     }
 
     [Fact]

@@ -143,11 +143,17 @@ public static class AcademySaveManager
     public static StarSave GetStar(string starKey) =>
         StoredData?.stars?.Find(star => string.Equals(star.starKey, starKey, StringComparison.Ordinal)) ?? default;
 
-    /// <summary>Forgets the loaded save and the back end, as a new run would (tests start each case from here).</summary>
-
     private static void OnLoaded(Dictionary<string, string>? data)
     {
-        StoredData = data is { Count: > 0 } ? AcademySave.Load(data) : NewPlayer();
+        bool mended = false;
+        StoredData = data is { Count: > 0 } ? AcademySave.Load(data, out mended) : NewPlayer();
+        if (mended)
+        {
+            // What was mended (an unowned selected star, values out of range) is written back at once; the stored
+            // texts it replaces were kept aside first.
+            Save();
+        }
+
         GameEventManager.Bus.Publish(new AcademyEvents.Data.LoadEvent(StoredData));
 
         // The services that work on the save are there from now on (each made on first use, kept for the run).

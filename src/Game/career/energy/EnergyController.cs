@@ -48,7 +48,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
         }
 
         int before = Math.Max(0, star.attributes.energy);
-        star.attributes.energy = Math.Max(0, before - cost);
+        star.attributes.energy = Math.Max(0, Saturating.Add(before, -cost));
         return before - star.attributes.energy;
     }
 
@@ -81,7 +81,8 @@ public class EnergyController : SingletonBehaviour<EnergyController>
     /// The points a recovery timer is worth when it is read <paramref name="remaining"/> seconds from its end (0 or
     /// negative once ended): one, plus one per full <paramref name="perPoint"/> seconds (at least 1) from the end.
     /// </summary>
-    public static int RecoveredPoints(int remaining, int perPoint) => (Math.Abs(remaining) / Math.Max(1, perPoint)) + 1;
+    public static int RecoveredPoints(int remaining, int perPoint) =>
+        (int)Math.Min(int.MaxValue, (Math.Abs((long)remaining) / Math.Max(1, perPoint)) + 1);
 
     public string GetTaskName(StarSave star) => star.starKey + ":" + starEnergyKey;
 
@@ -104,7 +105,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
         int before = star.attributes.energy;
         int per = GetTimeToRecover();
         int gained = RecoveredPoints(BackgroundTimer.GetRemainingSeconds(task) ?? 0, per);
-        star.attributes.energy = Math.Clamp(before + gained, 0, Math.Max(0, star.MaxEnergy));
+        star.attributes.energy = Math.Clamp(Saturating.Add(before, gained), 0, Math.Max(0, star.MaxEnergy));
         BackgroundTimer.RemoveTask(task);
         if (star.attributes.energy < star.MaxEnergy)
         {

@@ -151,7 +151,7 @@ public class AcademyManager : GameEventListener
             return;
         }
 
-        save.profile.Score += ev.Score;
+        save.profile.Score = Saturating.Add(save.profile.Score, Math.Max(0, ev.Score));
         AcademySaveManager.Save();
     }
 

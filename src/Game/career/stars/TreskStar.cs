@@ -53,6 +53,10 @@ public class TreskStar : StarCard
     public static new StarCard? GetStarCard(string starName) =>
         Stars.Find(card => string.Equals(card.name, starName, StringComparison.Ordinal));
 
+    /// <summary>True when a card of the folder, archived or not, has the asset name <paramref name="starName"/>.</summary>
+    public static bool IsCard(string starName) =>
+        AllCards().Exists(card => string.Equals(card.name, starName, StringComparison.Ordinal));
+
     /// <summary>
     /// Every card of the folder, loaded on first use and kept. The records of a new engine run (a new host) are
     /// new objects, so the list is read again when its records are no longer the loaded ones (or it is empty).
