@@ -121,9 +121,9 @@ public sealed class EnergyTests : HostedTest
         using var fixture = new AcademyFixture(null, "Renato");
         AcademyFixture.Star("Renato").attributes.energy = 2;
         BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
-        PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
+        Engine.PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
         AcademySaveManager.Save();
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         _ = EnergyController.Instance;
