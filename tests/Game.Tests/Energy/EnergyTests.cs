@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
