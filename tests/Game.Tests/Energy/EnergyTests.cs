@@ -122,7 +122,7 @@ public sealed class EnergyTests : HostedTest
         using var fixture = new AcademyFixture(null, "Renato");
         AcademyFixture.Star("Renato").attributes.energy = 2;
         BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
-        Engine.PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
+        PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
         AcademySaveManager.Save();
         using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
