@@ -218,8 +218,8 @@ public class NetworkController : SingletonEventListener<NetworkController>
     internal static void WhenReconnected(Action action) => State.Reconnected.Add(action);
 
     /// <summary>
-    /// The service is gone: disconnected from now on until a connection test succeeds, with the disconnect event
-    /// published when the connection was up until now.
+    /// A request found the service gone: disconnected from now on, so saves stay local, until a connection test
+    /// succeeds. The player hears of it from the next connection test, which fails too while the service is down.
     /// </summary>
     internal static void ConnectionLost(string why)
     {
@@ -227,7 +227,6 @@ public class NetworkController : SingletonEventListener<NetworkController>
         {
             Debug.LogWarning($"[Network][{ServiceName}] the service is unreachable ({why}): saving locally until it answers again");
             SetConnectionState(ConnectionStates.Disconnected);
-            PublishDisconnect();
         }
     }
 
@@ -260,6 +259,7 @@ public class NetworkController : SingletonEventListener<NetworkController>
         state.ConnectionState = value;
         if (before == ConnectionStates.Disconnected && value == ConnectionStates.Connected)
         {
+            state.DisconnectAnnounced = false;
             state.OnChangeConnection?.Invoke(ConnectionStates.Connected);
             foreach (var reconnected in state.Reconnected.ToArray())
             {
@@ -285,13 +285,19 @@ public class NetworkController : SingletonEventListener<NetworkController>
             state.Transport = new HttpBackendTransport(address);
         }
 
+        // The controller lives from the first back-end call on, and with it the connection polling.
+        _ = instance;
         return new PlayfabNetworkService(state.Transport, serverId) { ConnectionLost = answer => ConnectionLost(answer.ErrorMessage) };
     }
 
     private static void Publish<T>(T e)
         where T : GameEventBus.Events.EventBase => GameEventManager.Bus.Publish(e);
 
-    private static void PublishDisconnect() => Publish(new NetworkEvents.ServiceDisconnectEvent());
+    private static void PublishDisconnect()
+    {
+        State.DisconnectAnnounced = true;
+        Publish(new NetworkEvents.ServiceDisconnectEvent());
+    }
 
     private IEnumerator PoolingConnection()
     {
@@ -303,8 +309,8 @@ public class NetworkController : SingletonEventListener<NetworkController>
     }
 
     /// <summary>
-    /// Applies a test's answer unless a newer test already answered. A failure publishes the disconnect event when
-    /// it loses the connection (not again on every test while it stays lost); a success restores it.
+    /// Applies a test's answer unless a newer test already answered. A failure publishes the disconnect event unless
+    /// the loss was announced already (not again on every test while it stays lost); a success restores it.
     /// </summary>
     private static void OnTestAnswered(int number, bool ok)
     {
@@ -318,10 +324,13 @@ public class NetworkController : SingletonEventListener<NetworkController>
         if (ok)
         {
             SetConnectionState(ConnectionStates.Connected);
+            return;
         }
-        else
+
+        SetConnectionState(ConnectionStates.Disconnected);
+        if (!state.DisconnectAnnounced)
         {
-            ConnectionLost("the connection test failed");
+            PublishDisconnect();
         }
     }
 }

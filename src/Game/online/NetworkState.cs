@@ -17,6 +17,9 @@ internal sealed class NetworkState
     public int TestsStarted;
     public int NewestApplied;
 
+    /// <summary>The disconnect event went out since the connection was last up.</summary>
+    public bool DisconnectAnnounced;
+
     public bool LoggingIn;
     public readonly List<Action<bool>> LoginWaiters = [];
 
