@@ -25,7 +25,7 @@ internal static class Program
             return 0;
         }
 
-        Runtime.Reset(options.Seed ?? Environment.TickCount, options.DataDir);
+        Runtime.Reset(options.Seed ?? Environment.TickCount, options.DataDir, "juggler");
         Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "juggler.log"));
         try
         {

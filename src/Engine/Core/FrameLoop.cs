@@ -9,33 +9,22 @@ internal static class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 8;
 
-    /// <summary>Engine systems that run each frame after the routines (tweens, animators), in order.</summary>
-    internal static event Action? AfterCoroutines;
-
-    /// <summary>Engine systems that run each frame after LateUpdate, before drawing (trails and particles that follow their objects).</summary>
-    internal static event Action? AfterLateUpdate;
-
-    /// <summary>Engine systems that run after each fixed step's FixedUpdate (physics).</summary>
-    internal static event Action? AfterFixedStep;
-
-    /// <summary>Engine systems that run after input was read, before Update (UI pointer routing).</summary>
-    internal static event Action? AfterInput;
-
     internal static void Step(float realDelta)
     {
         var lifecycle = Lifecycle.Current;
         Application.isPlaying = true;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
-        FrameErrors.Guard(AfterInput, "input routing");
+        FrameErrors.Guard(UI.EventSystem.ProcessCurrent, "input routing");
         MainThreadQueue.Current.Run();
         RunFixedSteps(lifecycle);
         lifecycle.RunStarts();
         lifecycle.RunHook(BehaviourHook.Update);
         CoroutineScheduler.Tick(CoroutinePhase.Update);
-        FrameErrors.Guard(AfterCoroutines, "engine systems");
+        FrameErrors.Guard(Tweening.TweenRunner.Tick, "tweens");
+        FrameErrors.Guard(Animation.AnimatorSystem.Tick, "animators");
         lifecycle.RunHook(BehaviourHook.LateUpdate);
-        FrameErrors.Guard(AfterLateUpdate, "renderers");
+        FrameErrors.Guard(EffectRenderers.Tick, "renderers");
         FrameErrors.Guard(Runtime.Render, "render");
         CoroutineScheduler.Tick(CoroutinePhase.EndOfFrame);
         DestroyQueue.Current.Apply();
@@ -52,7 +41,7 @@ internal static class FrameLoop
             Time.FixedAccumulator -= step;
             Time.SetFixedTime(Time.fixedTime + Time.fixedDeltaTime);
             lifecycle.RunHook(BehaviourHook.FixedUpdate);
-            FrameErrors.Guard(AfterFixedStep, "physics");
+            FrameErrors.Guard(PhysicsWorld.Step, "physics");
             CoroutineScheduler.Tick(CoroutinePhase.FixedUpdate);
             steps++;
         }

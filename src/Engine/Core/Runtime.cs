@@ -18,30 +18,23 @@ public static class Runtime
         set => HostState.Current.Get<RenderSlot>().Render = value;
     }
 
-    /// <summary>Engine systems to clear when a host starts.</summary>
-    internal static event Action? Resetting;
-
     /// <summary>
-    /// Starts a new run: the objects of the last one are destroyed and every per-run state (objects, scenes, time,
-    /// input, routines, tweens, animators, preferences, records) starts empty.
+    /// Starts a new run: the objects, routines and tweens of the last one end, and every per-run state (objects,
+    /// scenes, time, input, routines, tweens, animators, preferences, records, registered scenes and sprite
+    /// drawings) starts empty; then the <see cref="HostState.Started"/> handlers register what the game needs.
     /// </summary>
-    public static void Reset(int seed, string? dataPath)
+    /// <param name="seed">The seed of <see cref="Random"/>.</param>
+    /// <param name="dataPath">The data folder; null for the default one named after <paramref name="productName"/>.</param>
+    /// <param name="productName">The program's name (<see cref="Application.productName"/>).</param>
+    public static void Reset(int seed, string? dataPath, string productName = Application.DefaultProductName)
     {
         CoroutineScheduler.Reset();
+        Tweening.TweenRunner.Reset();
         ObjectRegistry.Current.DestroyAll();
         HostState.Begin();
-        SceneManager.Reset();
-        Time.Reset();
-        Input.Reset();
-        WallClock.Reset();
         Random.InitState(seed);
-        Application.Reset(dataPath);
-        UI.EventSystem.Install();
-        Tweening.TweenRunner.Reset();
-        Animation.AnimatorSystem.Reset();
-        PlayerPrefs.Reset();
-        Resources.Reset();
-        Resetting?.Invoke();
+        Application.Begin(productName, dataPath);
+        HostState.RaiseStarted();
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>

@@ -14,7 +14,25 @@ public sealed class HostState
 {
     private static HostState _current = new();
     private static int _slotTypes;
+    private static Action? _started;
     private object?[] _slots = new object?[32];
+
+    /// <summary>
+    /// Raised each time a host has started, with its new state in place: a game registers here what every run
+    /// needs (its scene builders, its sprite drawings), so each host starts with them and with nothing of the last.
+    /// A handler added while a host runs is also called at once for that host.
+    /// </summary>
+    public static event Action? Started
+    {
+        add
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _started += value;
+            value();
+        }
+
+        remove => _started -= value;
+    }
 
     /// <summary>The state of the running host.</summary>
     public static HostState Current => _current;
@@ -35,6 +53,9 @@ public sealed class HostState
 
     /// <summary>Drops every slot: the next <see cref="Get{T}"/> of each type starts new.</summary>
     internal static void Begin() => _current = new HostState();
+
+    /// <summary>Runs the <see cref="Started"/> handlers for the state just begun.</summary>
+    internal static void RaiseStarted() => _started?.Invoke();
 
     private T Create<T>(int index)
         where T : class, new()

@@ -13,7 +13,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static bool _installed;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
 
     private EventSystem()
@@ -21,7 +20,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The event system of the running host.</summary>
-    public static EventSystem current { get; private set; } = new();
+    public static EventSystem current => HostState.Current.Get<Slot>().System;
 
     /// <summary>The topmost raycast target under a screen point (pixels from the bottom left), or an empty result.</summary>
     public RaycastResult Raycast(Vector2 screenPoint)
@@ -43,18 +42,8 @@ public sealed class EventSystem
         return new RaycastResult(null, null, screenPoint);
     }
 
-    /// <summary>Hooks pointer routing into the frame; called by the runtime when a host starts (once per process).</summary>
-    internal static void Install()
-    {
-        if (_installed)
-        {
-            return;
-        }
-
-        _installed = true;
-        FrameLoop.AfterInput += static () => current.Process();
-        Runtime.Resetting += static () => current = new EventSystem();
-    }
+    /// <summary>Routes this frame's pointer edges; called by the frame loop after input was read.</summary>
+    internal static void ProcessCurrent() => current.Process();
 
     private void Process()
     {
@@ -174,5 +163,11 @@ public sealed class EventSystem
                 FrameErrors.Report(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
             }
         }
+    }
+
+    /// <summary>The event system of one run.</summary>
+    private sealed class Slot
+    {
+        internal EventSystem System { get; } = new();
     }
 }

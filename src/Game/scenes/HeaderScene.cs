@@ -8,8 +8,8 @@ namespace Zelvor.Scenes;
 /// <summary>
 /// The academy scene "Header": its bus owner, its copy of the loading manager, the language set-up (for an
 /// academy entered without the logo screen) with the font swap of its texts, the academy manager, which
-/// brings in the stadium, the character stage and the main menu under their tags, and the info service with its
-/// coach popups and network alert.
+/// brings in the stadium, the character stage and the main menu under their tags, the info service with its
+/// coach popups and network alert, and the version label.
 /// </summary>
 public static class HeaderScene
 {
@@ -27,5 +27,6 @@ public static class HeaderScene
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
         InfoServiceUi.Build();
+        GameVersionUi.Build();
     }
 }

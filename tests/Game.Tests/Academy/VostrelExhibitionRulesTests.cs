@@ -22,7 +22,7 @@ public sealed class VostrelExhibitionRulesTests : IDisposable
     private const string R = "Rainbow Flick";
     private const string T = "Toe Stall";
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly AcademyFixture _fixture = new(null, "Renato");
     private readonly BusRecorder _recorder;
     private readonly VostrelExhibition _exhibition;

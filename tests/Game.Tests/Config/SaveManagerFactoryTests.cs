@@ -14,19 +14,12 @@ public sealed class SaveManagerFactoryTests : HostedTest
     public void OnlineSavesGoThroughTheOnlineBackEndWithThePreferencesAsFallback()
     {
         var local = AppEventsController.LoadEventData("Local");
-        try
-        {
-            var network = Assert.IsType<NetworkSaveManager>(SaveManagerFactory.Create(local));
-            Assert.IsType<PlayerPrefsSaveManager>(network.AltSaveManager);
+        var network = Assert.IsType<NetworkSaveManager>(SaveManagerFactory.Create(local));
+        Assert.IsType<PlayerPrefsSaveManager>(network.AltSaveManager);
 
-            SaveManagerFactory.OnlineSaveManager = fallback => new RecordingSaveManager();
-            var online = Assert.IsType<RecordingSaveManager>(SaveManagerFactory.Create(local));
-            Assert.IsType<PlayerPrefsSaveManager>(online.AltSaveManager);
-        }
-        finally
-        {
-            SaveManagerFactory.OnlineSaveManager = null;
-        }
+        SaveManagerFactory.OnlineSaveManager = fallback => new RecordingSaveManager();
+        var online = Assert.IsType<RecordingSaveManager>(SaveManagerFactory.Create(local));
+        Assert.IsType<PlayerPrefsSaveManager>(online.AltSaveManager);
     }
 
     private sealed class RecordingSaveManager : SaveManager

@@ -3,7 +3,6 @@ using Engine;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.CosmeticSystem;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Events;
 
@@ -59,15 +58,12 @@ internal sealed class AcademyFixture : IDisposable
     public void Start()
     {
         Resources.Root = Root;
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
     }
 
     public void Dispose()
     {
         Resources.Root = _oldRoot;
-        AcademySaveManager.Reset();
         Directory.Delete(Root, true);
     }
 

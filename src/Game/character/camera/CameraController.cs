@@ -28,10 +28,9 @@ public class CameraController : GameEventListener
     /// <summary>The camera's framing graph.</summary>
     public Animator? _cameraAnimator;
 
-    /// <summary>The rig that follows the graph (not read here).</summary>
+    /// <summary>The rig that follows the graph.</summary>
     public CameraRig? _stateDriver;
 
-    /// <summary>Not read.</summary>
     public float lerpTime = 1f;
 
     /// <summary>The height of a flight's midpoint from which tap tricks use the alternative framing.</summary>
