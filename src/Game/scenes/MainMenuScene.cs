@@ -20,10 +20,10 @@ public static class MainMenuScene
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Main Menu", 10);
-        var menu = canvas.gameObject.AddComponent<AcademyMainMenu>();
-        MainMenuSceneUi.Button(canvas, "Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
-            new Color(0.2f, 0.65f, 0.3f), Debounced(menu.Play));
+        var canvas = MainMenuSceneUi.ScreenCanvas("Main Menu", 10);
+        var menu = canvas.AddComponent<AcademyMainMenu>();
+        canvas.Add(MainMenuSceneUi.MenuButton("Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
+            new Color(0.2f, 0.65f, 0.3f), Debounced(menu.Play)));
     }
 
     /// <summary>A menu action that runs only when the input lock lets the tap through, and then locks it.</summary>

@@ -25,7 +25,6 @@ public sealed class VostrelExhibitionEndingTests : IDisposable
 
     public VostrelExhibitionEndingTests()
     {
-        EndGameCanvasController.Reset();
         AcademyFixture.Save.statistics.HitFlag("TapTutorial");
         _recorder = new BusRecorder().Record<LoadAdditiveSceneStartEvent>().Record<AcademyEvents.GameplayEndEvent>();
     }

@@ -2,7 +2,6 @@ using Engine;
 using Game.Tests.Events;
 using Game.Tests.Exhibition;
 using Vostrel.AcademySystem;
-using Vostrel.EndGame;
 using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
@@ -29,7 +28,6 @@ public sealed class VostrelExhibitionRulesTests : IDisposable
 
     public VostrelExhibitionRulesTests()
     {
-        EndGameCanvasController.Reset();
         AcademyFixture.Star("Renato").attributes.energy = 20;
         _exhibition = new GameObject("Exhibition").AddComponent<VostrelExhibition>();
         _recorder = new BusRecorder()

@@ -6,7 +6,6 @@ using Game.Tests.Framework;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.CosmeticSystem;
-using Zelvor.GameManagementSystem;
 using Zelvor.Scenes;
 
 namespace Game.Tests.Career;
@@ -18,12 +17,6 @@ namespace Game.Tests.Career;
 /// </summary>
 public sealed class AcademySaveMendTests : HostedTest
 {
-    public AcademySaveMendTests()
-    {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
-    }
-
     [Theory]
     [InlineData("stars", "[null, {star}]")]
     [InlineData("stars", "[{\"starKey\": 7, \"attributes\": []}, {star}]")]
@@ -54,7 +47,7 @@ public sealed class AcademySaveMendTests : HostedTest
         Assert.Contains(StorageReport.Current.Problems, p => p.Kind == StorageProblemKind.Unreadable && p.What == "All " + part);
 
         AcademySaveManager.Save();
-        AcademySaveManager.Reset();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         AcademySaveManager.Load();
 
         Assert.Equal(["Renato"], AcademySaveManager.StoredData!.stars.Select(s => s.starKey));
@@ -164,7 +157,6 @@ public sealed class AcademySaveMendTests : HostedTest
 
         AcademySaveManager.StoredData!.profile.selectedStar = stars[0];
         AcademySaveManager.Save();
-        AcademySaveManager.Reset();
         return JsonUtility.FromJson<Dictionary<string, string>>(PlayerPrefs.GetString("All"))!;
     }
 
@@ -172,6 +164,5 @@ public sealed class AcademySaveMendTests : HostedTest
     {
         PlayerPrefs.SetString("All", JsonUtility.ToJson(set));
         PlayerPrefs.Save();
-        AcademySaveManager.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
@@ -123,7 +124,7 @@ public sealed class EnergyTests : HostedTest
         BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
         PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
         AcademySaveManager.Save();
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         _ = EnergyController.Instance;

@@ -143,8 +143,6 @@ public static class AcademySaveManager
     public static StarSave GetStar(string starKey) =>
         StoredData?.stars?.Find(star => string.Equals(star.starKey, starKey, StringComparison.Ordinal)) ?? default;
 
-    /// <summary>Forgets the loaded save and the back end, as a new run would (tests start each case from here).</summary>
-
     private static void OnLoaded(Dictionary<string, string>? data)
     {
         bool mended = false;

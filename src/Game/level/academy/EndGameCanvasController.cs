@@ -90,15 +90,6 @@ public class EndGameCanvasController : Behaviour
         return true;
     }
 
-    /// <summary>Forgets the popup's state, as a new run would.</summary>
-    internal static void Reset()
-    {
-        m_open = false;
-        m_callback = null;
-        _score = 0;
-        _star = default;
-    }
-
     /// <summary>The popup's button: the pop-out plays, or, without one, the popup closes at once.</summary>
     public void OnClick()
     {
