@@ -71,7 +71,7 @@ public sealed class ConnectionPollingTests
     [Fact]
     public void An_offline_build_never_polls()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var backend = new FakeBackend();
         NetworkController.UseTransport(backend);
         _ = NetworkController.Service;

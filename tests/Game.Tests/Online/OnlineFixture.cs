@@ -8,7 +8,7 @@ internal sealed class OnlineFixture : IDisposable
 {
     public OnlineFixture()
     {
-        Host = new HeadlessHost();
+        Host = GameTestHost.Start();
         ConfigurationChoice.UseOnline(null);
         NetworkController.UseTransport(Backend);
         Events = new BusRecorder()
