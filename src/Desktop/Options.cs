@@ -14,6 +14,8 @@ internal sealed record Options
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
+          --msaa N            samples a pixel for smoothing edges, 0 for none (default: 4, none on a
+                              software renderer)
           --help              show this text
 
         """;
@@ -29,6 +31,8 @@ internal sealed record Options
     public string? Scene { get; init; }
 
     public string? Star { get; init; }
+
+    public int? Msaa { get; init; }
 
     public bool Help { get; init; }
 
@@ -46,7 +50,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -81,6 +85,15 @@ internal sealed record Options
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--msaa":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) || samples is < 0 or > 16)
+                    {
+                        error = $"--msaa needs a whole number from 0 to 16, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Msaa = samples };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
