@@ -1,4 +1,5 @@
 using Engine;
+using Zelvor.LoadingSystem;
 using Zelvor.Scenes;
 
 namespace Desktop;
@@ -7,7 +8,7 @@ namespace Desktop;
 internal static class Program
 {
     /// <summary>The scene the game opens on until the start-up screens exist: the academy.</summary>
-    private const string StartScene = "Header";
+    private const string StartScene = SceneNames.Header;
 
     private static int Main(string[] args)
     {
@@ -24,7 +25,7 @@ internal static class Program
             return 0;
         }
 
-        Runtime.Reset(options.Seed ?? Environment.TickCount, options.DataDir);
+        Runtime.Reset(options.Seed ?? Environment.TickCount, options.DataDir, "juggler");
         Debug.OpenLogFile(Path.Combine(Application.persistentDataPath, "juggler.log"));
         try
         {

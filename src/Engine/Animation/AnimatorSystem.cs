@@ -1,35 +1,26 @@
 namespace Engine.Animation;
 
-/// <summary>Steps every live animator once a frame, after the tweens (on <c>Runtime.AfterCoroutines</c>), in the order they were enabled.</summary>
+/// <summary>Steps every live animator once a frame, after the tweens (called by the frame loop), in the order they were enabled.</summary>
 internal static class AnimatorSystem
 {
-    private static readonly List<Animator> Live = new();
-    private static readonly List<Animator> Walk = new();
-
-    static AnimatorSystem()
-    {
-        Runtime.AfterCoroutines += Tick;
-    }
-
-    /// <summary>Forgets every animator (a host is starting); the first call also joins the frame.</summary>
-    internal static void Reset() => Live.Clear();
+    private static Animators S => HostState.Current.Get<Animators>();
 
     internal static void Add(Animator animator)
     {
-        if (!Live.Contains(animator))
+        if (!S.Live.Contains(animator))
         {
-            Live.Add(animator);
+            S.Live.Add(animator);
         }
     }
 
-    internal static void Remove(Animator animator) => Live.Remove(animator);
+    internal static void Remove(Animator animator) => S.Live.Remove(animator);
 
-    private static void Tick()
+    internal static void Tick()
     {
-        Walk.Clear();
-        Walk.AddRange(Live);
+        S.Walk.Clear();
+        S.Walk.AddRange(S.Live);
         float delta = Time.deltaTime;
-        foreach (var animator in Walk)
+        foreach (var animator in S.Walk)
         {
             if (!animator.isActiveAndEnabled)
             {
@@ -42,8 +33,16 @@ internal static class AnimatorSystem
             }
             catch (Exception e)
             {
-                Runtime.ReportError(e, $"the animator on '{animator.gameObject.name}'");
+                FrameErrors.Report(e, $"the animator on '{animator.gameObject.name}'");
             }
         }
+    }
+
+    /// <summary>The live animators of one run.</summary>
+    private sealed class Animators
+    {
+        internal List<Animator> Live { get; } = new();
+
+        internal List<Animator> Walk { get; } = new();
     }
 }

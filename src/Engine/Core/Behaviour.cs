@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine;
 
@@ -17,8 +15,12 @@ namespace Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
     private bool _enabled = true;
+
+    protected Behaviour()
+    {
+        Hooks = BehaviourHooks.Of(GetType());
+    }
 
     /// <summary>The behaviour's own switch; hooks run only while it and its object are on.</summary>
     public bool enabled
@@ -32,7 +34,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            Runtime.OnBehaviourEnabledChanged(this);
+            Lifecycle.OnBehaviourEnabledChanged(this);
         }
     }
 
@@ -45,11 +47,8 @@ public abstract class Behaviour : Component
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Live { get; set; }
 
-    internal bool HasUpdate => Overrides(nameof(Update));
-
-    internal bool HasLateUpdate => Overrides(nameof(LateUpdate));
-
-    internal bool HasFixedUpdate => Overrides(nameof(FixedUpdate));
+    /// <summary>The per-frame hooks this behaviour's type overrides.</summary>
+    internal BehaviourHook Hooks { get; }
 
     /// <summary>Starts a routine on this behaviour. It runs at once up to its first yield and stops when the behaviour is disabled or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
@@ -159,15 +158,5 @@ public abstract class Behaviour : Component
             yield return new WaitForSeconds(repeat);
             action();
         }
-    }
-
-    private bool Overrides(string method)
-    {
-        var type = GetType();
-        return OverrideCache.GetOrAdd((type, method), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Behaviour);
-        });
     }
 }

@@ -47,13 +47,13 @@ public abstract class EngineObject
     public override string ToString() => $"{name} ({GetType().Name})";
 
     /// <summary>Destroys a game object (with its children) or removes a component, at the end of the frame.</summary>
-    public static void Destroy(EngineObject? obj) => Runtime.ScheduleDestroy(obj, 0f);
+    public static void Destroy(EngineObject? obj) => DestroyQueue.Current.Schedule(obj, 0f);
 
     /// <summary>Destroys after <paramref name="seconds"/> of scaled game time.</summary>
-    public static void Destroy(EngineObject? obj, float seconds) => Runtime.ScheduleDestroy(obj, seconds);
+    public static void Destroy(EngineObject? obj, float seconds) => DestroyQueue.Current.Schedule(obj, seconds);
 
     /// <summary>Destroys at once, inside the current call.</summary>
-    public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);
+    public static void DestroyImmediate(EngineObject? obj) => DestroyQueue.DestroyNow(obj);
 
     /// <summary>Keeps a root game object (or the root of a component's object) across single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
@@ -74,14 +74,14 @@ public abstract class EngineObject
 
     /// <summary>The first component of type T (subclasses count) on an active object, in load order.</summary>
     public static T? FindObjectOfType<T>()
-        where T : class => Runtime.FindObjectOfType<T>(false);
+        where T : class => ObjectLookup.FindObjectOfType<T>(false);
 
     public static T? FindObjectOfType<T>(bool includeInactive)
-        where T : class => Runtime.FindObjectOfType<T>(includeInactive);
+        where T : class => ObjectLookup.FindObjectOfType<T>(includeInactive);
 
     /// <summary>Every component of type T, in load order.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class => Runtime.FindObjectsOfType<T>(includeInactive);
+        where T : class => ObjectLookup.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Clones a game object tree (or the tree of a component, returning the cloned component).</summary>
     public static T Instantiate<T>(T original, Transform? parent = null)

@@ -15,7 +15,7 @@ public sealed class GameObject : EngineObject
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
-        Runtime.RegisterObject(this);
+        ObjectRegistry.Current.Register(this);
     }
 
     /// <summary>Creates an object and adds the given components to it, in order.</summary>
@@ -65,7 +65,7 @@ public sealed class GameObject : EngineObject
         bool isActive = activeInHierarchy;
         if (wasActive != isActive)
         {
-            Runtime.OnHierarchyActiveChanged(this, isActive);
+            Lifecycle.OnHierarchyActiveChanged(this, isActive);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         _components.Add(component);
-        Runtime.OnComponentAdded(component);
+        Lifecycle.OnComponentAdded(component);
         return component;
     }
 
@@ -195,10 +195,10 @@ public sealed class GameObject : EngineObject
     public bool CompareTag(string value) => tag == value;
 
     /// <summary>The first active object of that name in the loaded scenes, or a path such as "Canvas/Panel".</summary>
-    public static GameObject? Find(string name) => Runtime.FindGameObject(name);
+    public static GameObject? Find(string name) => ObjectLookup.FindGameObject(name);
 
     /// <summary>The first active object with that tag.</summary>
-    public static GameObject? FindWithTag(string tag) => Runtime.FindGameObjectWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => ObjectLookup.FindGameObjectWithTag(tag);
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 

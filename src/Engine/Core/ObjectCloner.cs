@@ -63,7 +63,7 @@ internal static class ObjectCloner
             root.transform.localRotation = original.transform.rotation;
         }
 
-        Runtime.DestroyNow(holder);
+        DestroyQueue.DestroyNow(holder);
         return root;
     }
 

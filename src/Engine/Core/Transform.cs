@@ -246,7 +246,7 @@ public class Transform : Component
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive)
         {
-            Runtime.OnHierarchyActiveChanged(gameObject, isActive);
+            Lifecycle.OnHierarchyActiveChanged(gameObject, isActive);
         }
     }
 

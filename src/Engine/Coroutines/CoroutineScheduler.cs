@@ -5,19 +5,19 @@ namespace Engine;
 /// <summary>Runs the coroutines of every behaviour in the order they were started.</summary>
 internal static class CoroutineScheduler
 {
-    private static readonly List<Coroutine> Running = new();
-    private static readonly List<Coroutine> Snapshot = new();
+    private static Routines S => HostState.Current.Get<Routines>();
 
-    internal static int Count => Running.Count;
+    internal static int Count => S.Running.Count;
 
+    /// <summary>Ends every routine of the run that ends (a host is starting).</summary>
     internal static void Reset()
     {
-        foreach (var c in Running)
+        foreach (var c in S.Running)
         {
             c.IsDone = true;
         }
 
-        Running.Clear();
+        S.Running.Clear();
     }
 
     internal static Coroutine Start(Behaviour owner, IEnumerator routine, bool isInvoke)
@@ -30,7 +30,7 @@ internal static class CoroutineScheduler
             return coroutine;
         }
 
-        Running.Add(coroutine);
+        S.Running.Add(coroutine);
         Advance(coroutine);
         return coroutine;
     }
@@ -38,18 +38,18 @@ internal static class CoroutineScheduler
     internal static void Stop(Coroutine coroutine)
     {
         coroutine.IsDone = true;
-        Running.Remove(coroutine);
+        S.Running.Remove(coroutine);
     }
 
     internal static void StopAll(Behaviour owner, bool invokes)
     {
-        for (int i = Running.Count - 1; i >= 0; i--)
+        for (int i = S.Running.Count - 1; i >= 0; i--)
         {
-            var c = Running[i];
+            var c = S.Running[i];
             if (ReferenceEquals(c.Owner, owner) && c.IsInvoke == invokes)
             {
                 c.IsDone = true;
-                Running.RemoveAt(i);
+                S.Running.RemoveAt(i);
             }
         }
     }
@@ -57,24 +57,24 @@ internal static class CoroutineScheduler
     /// <summary>Stops everything a behaviour runs (it was disabled or destroyed).</summary>
     internal static void StopEverything(Behaviour owner)
     {
-        for (int i = Running.Count - 1; i >= 0; i--)
+        for (int i = S.Running.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(Running[i].Owner, owner))
+            if (ReferenceEquals(S.Running[i].Owner, owner))
             {
-                Running[i].IsDone = true;
-                Running.RemoveAt(i);
+                S.Running[i].IsDone = true;
+                S.Running.RemoveAt(i);
             }
         }
     }
 
-    internal static bool HasInvokes(Behaviour owner) => Running.Exists(c => ReferenceEquals(c.Owner, owner) && c.IsInvoke);
+    internal static bool HasInvokes(Behaviour owner) => S.Running.Exists(c => ReferenceEquals(c.Owner, owner) && c.IsInvoke);
 
     /// <summary>Resumes the routines whose waits of the given phase are over.</summary>
     internal static void Tick(CoroutinePhase phase)
     {
-        Snapshot.Clear();
-        Snapshot.AddRange(Running);
-        foreach (var c in Snapshot)
+        S.Snapshot.Clear();
+        S.Snapshot.AddRange(S.Running);
+        foreach (var c in S.Snapshot)
         {
             if (c.IsDone || !Ready(c, phase))
             {
@@ -128,7 +128,7 @@ internal static class CoroutineScheduler
             catch (Exception e)
             {
                 Stop(c);
-                Runtime.ReportError(e, $"coroutine of {c.Owner.GetType().Name} on '{c.Owner.name}'");
+                FrameErrors.Report(e, $"coroutine of {c.Owner.GetType().Name} on '{c.Owner.name}'");
                 return;
             }
 
@@ -172,5 +172,13 @@ internal static class CoroutineScheduler
 
             return;
         }
+    }
+
+    /// <summary>The routines of one run.</summary>
+    private sealed class Routines
+    {
+        internal List<Coroutine> Running { get; } = new();
+
+        internal List<Coroutine> Snapshot { get; } = new();
     }
 }

@@ -9,8 +9,6 @@ namespace Engine;
 public static class PlayerPrefs
 {
     private static readonly object Gate = new();
-    private static Dictionary<string, object>? _values;
-    private static string? _file;
 
     public static bool HasKey(string key)
     {
@@ -73,7 +71,7 @@ public static class PlayerPrefs
         lock (Gate)
         {
             var values = Values;
-            return PlayerPrefsFile.Write(_file!, values);
+            return PlayerPrefsFile.Write(HostState.Current.Get<Store>().File!, values);
         }
     }
 
@@ -82,8 +80,9 @@ public static class PlayerPrefs
     {
         lock (Gate)
         {
-            _values = null;
-            _file = null;
+            var store = HostState.Current.Get<Store>();
+            store.Values = null;
+            store.File = null;
         }
     }
 
@@ -91,19 +90,15 @@ public static class PlayerPrefs
     {
         get
         {
-            if (_values == null)
+            var store = HostState.Current.Get<Store>();
+            if (store.Values == null)
             {
-                Load();
+                store.File = Path.Combine(Application.persistentDataPath, PlayerPrefsFile.FileName);
+                store.Values = PlayerPrefsFile.Read(store.File);
             }
 
-            return _values!;
+            return store.Values;
         }
-    }
-
-    private static void Load()
-    {
-        _file = Path.Combine(Application.persistentDataPath, PlayerPrefsFile.FileName);
-        _values = PlayerPrefsFile.Read(_file);
     }
 
     private static T Get<T>(string key, T defaultValue)
@@ -122,5 +117,13 @@ public static class PlayerPrefs
         {
             Values[key] = value;
         }
+    }
+
+    /// <summary>The preferences of one run: read from the run's data folder on first use.</summary>
+    private sealed class Store
+    {
+        internal Dictionary<string, object>? Values { get; set; }
+
+        internal string? File { get; set; }
     }
 }

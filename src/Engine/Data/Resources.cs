@@ -5,16 +5,15 @@ namespace Engine;
 /// <summary>
 /// Loads editor records: JSON files under <see cref="Root"/>, named by their path without ".json"
 /// ("Tricks/Juggles/Header"). A file's "$type" member names its concrete class (full or unique short name);
-/// without it the record is of the type asked for. The same path gives the same instance on every call until
-/// <see cref="Reset"/>. A record refers to another by its path (see <see cref="JsonUtility"/>).
+/// without it the record is of the type asked for. The same path gives the same instance on every call for the whole run (a new
+/// run loads them anew). A record refers to another by its path (see <see cref="JsonUtility"/>).
 /// A file that cannot be read is logged as an error and loads as null. Main thread only.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, ScriptableObject> Cache = new(StringComparer.Ordinal);
-    private static readonly Stack<string> Loading = new();
-
     private static string _root = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+
+    private static Records S => HostState.Current.Get<Records>();
 
     /// <summary>The folder of the record files. Changing it forgets the records loaded from the old one.</summary>
     public static string Root
@@ -26,7 +25,7 @@ public static class Resources
             if (value != _root)
             {
                 _root = value;
-                Cache.Clear();
+                S.Cache.Clear();
             }
         }
     }
@@ -82,18 +81,18 @@ public static class Resources
         return [.. records];
     }
 
-    /// <summary>Forgets every loaded record (the host calls it when it starts).</summary>
+    /// <summary>Forgets every record loaded in this run: the next load reads the files anew.</summary>
     internal static void Reset()
     {
-        Cache.Clear();
-        Loading.Clear();
+        S.Cache.Clear();
+        S.Loading.Clear();
     }
 
     /// <summary>A reference read from JSON: the record at <paramref name="path"/>, which must be a <paramref name="expected"/>.</summary>
     internal static ScriptableObject? ResolveReference(string path, Type expected)
     {
         var record = LoadPath(path, expected);
-        string where = Loading.Count > 0 ? $"{Loading.Peek()}: " : "";
+        string where = S.Loading.Count > 0 ? $"{S.Loading.Peek()}: " : "";
         if (record == null)
         {
             Debug.LogError($"[Resources] {where}the reference '{path}' cannot be resolved; it reads as none");
@@ -112,7 +111,7 @@ public static class Resources
     /// <summary>A record written inline (an object with an optional "$type") inside other JSON.</summary>
     internal static ScriptableObject? ReadInline(JsonElement json, Type expected)
     {
-        string where = Loading.Count > 0 ? Loading.Peek() : "JSON";
+        string where = S.Loading.Count > 0 ? S.Loading.Peek() : "JSON";
         string what = $"an inline {expected.Name} in {where}";
         var type = RecordType(json, expected, what);
         if (type == null)
@@ -150,7 +149,7 @@ public static class Resources
 
     private static ScriptableObject? LoadKey(string key, Type expected)
     {
-        if (Cache.TryGetValue(key, out var cached))
+        if (S.Cache.TryGetValue(key, out var cached))
         {
             return cached;
         }
@@ -191,8 +190,8 @@ public static class Resources
         record.resourcePath = key;
 
         // In the cache before its members are read, so records that refer to each other resolve.
-        Cache[key] = record;
-        Loading.Push(key);
+        S.Cache[key] = record;
+        S.Loading.Push(key);
         bool loaded = false;
         try
         {
@@ -205,10 +204,10 @@ public static class Resources
         }
         finally
         {
-            Loading.Pop();
+            S.Loading.Pop();
             if (!loaded)
             {
-                Cache.Remove(key);
+                S.Cache.Remove(key);
             }
         }
 
@@ -254,5 +253,13 @@ public static class Resources
         }
 
         return type;
+    }
+
+    /// <summary>The records loaded in one run, and the paths being read right now (to catch a record that refers to itself).</summary>
+    private sealed class Records
+    {
+        internal Dictionary<string, ScriptableObject> Cache { get; } = new(StringComparer.Ordinal);
+
+        internal Stack<string> Loading { get; } = new();
     }
 }

@@ -4,11 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// A named picture. The renderer draws it by name; records and saves refer to it by name, so there is one
-/// instance per name for the whole run.
+/// instance per name for the whole run (a new run starts a new set).
 /// </summary>
 public sealed class Sprite
 {
-    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
     private Sprite(string name)
     {
@@ -25,8 +24,13 @@ public sealed class Sprite
     public static Sprite Get(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        return Sprites.GetOrAdd(name, static n => new Sprite(n));
+        return HostState.Current.Get<Named>().Sprites.GetOrAdd(name, static n => new Sprite(n));
     }
 
     public override string ToString() => $"{name} (Sprite)";
+
+    private sealed class Named
+    {
+        internal ConcurrentDictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
+    }
 }

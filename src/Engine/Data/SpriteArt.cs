@@ -5,13 +5,16 @@ namespace Engine;
 /// <summary>
 /// The pictures of sprites, painted in code. A game registers a drawing per sprite name (or one maker for every name
 /// under a prefix, such as "flags/"); the first request for a sprite's pixels paints it, later requests get the same
-/// pixels. A sprite with no drawing has no pixels: hosts draw it as a plain rectangle of its colour.
+/// pixels. A sprite with no drawing has no pixels: hosts draw it as a plain rectangle of its colour. The drawings
+/// and the painted pixels belong to the run: a game registers its drawings when a host starts.
 /// </summary>
 public static class SpriteArt
 {
-    private static readonly ConcurrentDictionary<string, SpriteDrawing> Drawings = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, Func<string, SpriteDrawing?>> Families = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, SpritePixels?> Painted = new(StringComparer.Ordinal);
+    private static ConcurrentDictionary<string, SpriteDrawing> Drawings => HostState.Current.Get<Art>().Drawings;
+
+    private static ConcurrentDictionary<string, Func<string, SpriteDrawing?>> Families => HostState.Current.Get<Art>().Families;
+
+    private static ConcurrentDictionary<string, SpritePixels?> Painted => HostState.Current.Get<Art>().Painted;
 
     /// <summary>Registers (or replaces) the drawing of the sprite named <paramref name="name"/>.</summary>
     public static void Register(string name, SpriteDrawing drawing)
@@ -108,4 +111,13 @@ public static class SpriteArt
 
     private static byte Byte(float channel) =>
         float.IsNaN(channel) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    private sealed class Art
+    {
+        internal ConcurrentDictionary<string, SpriteDrawing> Drawings { get; } = new(StringComparer.Ordinal);
+
+        internal ConcurrentDictionary<string, Func<string, SpriteDrawing?>> Families { get; } = new(StringComparer.Ordinal);
+
+        internal ConcurrentDictionary<string, SpritePixels?> Painted { get; } = new(StringComparer.Ordinal);
+    }
 }

@@ -6,7 +6,7 @@ namespace Engine;
 /// Runs the engine without a window, on a manual clock: every frame lasts <see cref="FrameTime"/> real seconds,
 /// the wall clock starts at a fixed time and moves on with the frames, random numbers are seeded, and the data
 /// folder is a fresh temporary folder (deleted on dispose). Errors raised by game code inside a frame are
-/// rethrown to the caller after that frame. Creating a host resets every engine static.
+/// rethrown to the caller after that frame. Creating a host starts a new run: nothing of an earlier host is left.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -15,12 +15,13 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<string> _log = new();
     private bool _disposed;
 
-    public HeadlessHost(int seed = 1, string? dataPath = null, int width = 540, int height = 960, DateTime? wallClock = null)
+    /// <param name="productName">The program's name (<see cref="Application.productName"/>); the temporary data folder is named after it.</param>
+    public HeadlessHost(int seed = 1, string? dataPath = null, int width = 540, int height = 960, DateTime? wallClock = null, string productName = Application.DefaultProductName)
     {
         _ownsDataPath = dataPath == null;
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "juggler-test-" + Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), productName + "-test-" + Guid.NewGuid().ToString("N"));
         Debug.WriteToConsole = false;
-        Runtime.Reset(seed, DataPath);
+        Runtime.Reset(seed, DataPath, productName);
         Screen.Reset(width, height);
         WallClock.Set(wallClock ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
         _logSink = Debug.AddSink((type, message) =>

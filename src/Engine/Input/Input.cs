@@ -10,161 +10,218 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    private static readonly object Gate = new();
-    private static readonly List<InputEvent> Queue = new();
-    private static readonly List<InputEvent> ThisFrame = new();
-    private static readonly Dictionary<int, PointerState> Pointers = new();
-    private static readonly HashSet<KeyCode> Held = new();
-    private static readonly HashSet<KeyCode> Down = new();
-    private static readonly HashSet<KeyCode> Up = new();
-    private static readonly List<Touch> Touches = new();
-    private static readonly System.Text.StringBuilder Typed = new();
-
     /// <summary>When false, only the first finger is reported.</summary>
-    public static bool multiTouchEnabled { get; set; } = true;
+    public static bool multiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
 
     /// <summary>Position of pointer 0 (the mouse), in pixels from the bottom left.</summary>
-    public static Vector3 mousePosition { get; private set; }
+    public static Vector3 mousePosition => State.MousePosition;
 
-    public static int touchCount => Touches.Count;
+    public static int touchCount => State.Touches.Count;
 
-    public static Touch[] touches => Touches.ToArray();
+    public static Touch[] touches => State.Touches.ToArray();
 
     /// <summary>The edges read this frame, in the order they happened.</summary>
-    public static IReadOnlyList<InputEvent> frameEvents => ThisFrame;
+    public static IReadOnlyList<InputEvent> frameEvents => State.ThisFrame;
 
     /// <summary>Characters typed this frame.</summary>
-    public static string inputString => Typed.ToString();
+    public static string inputString => State.Typed.ToString();
 
-    public static bool anyKeyDown => Down.Count > 0 || Pointers.Values.Any(p => p.Began);
+    public static bool anyKeyDown
+    {
+        get
+        {
+            var s = State;
+            if (s.Down.Count > 0)
+            {
+                return true;
+            }
+
+            foreach (var p in s.Pointers.Values)
+            {
+                if (p.Began)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    private static Devices State => HostState.Current.Get<Devices>();
 
     /// <summary>Adds an input edge; safe from any thread.</summary>
     public static void Enqueue(InputEvent e)
     {
-        lock (Gate)
+        var s = State;
+        lock (s.Queue)
         {
-            Queue.Add(e);
+            s.Queue.Add(e);
         }
     }
 
-    public static Touch GetTouch(int index) => Touches[index];
+    public static Touch GetTouch(int index) => State.Touches[index];
 
-    public static bool GetKey(KeyCode key) => Held.Contains(key) || Down.Contains(key);
+    public static bool GetKey(KeyCode key) => State.Held.Contains(key) || State.Down.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) => Down.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => State.Down.Contains(key);
 
-    public static bool GetKeyUp(KeyCode key) => Up.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => State.Up.Contains(key);
 
     /// <summary>True while the button is held (button 0: the left button, the same as touch 0).</summary>
-    public static bool GetMouseButton(int button) => Pointers.TryGetValue(button, out var p) && (p.IsDown || p.Began);
+    public static bool GetMouseButton(int button) => State.Pointers.TryGetValue(button, out var p) && (p.IsDown || p.Began);
 
-    public static bool GetMouseButtonDown(int button) => Pointers.TryGetValue(button, out var p) && p.Began;
+    public static bool GetMouseButtonDown(int button) => State.Pointers.TryGetValue(button, out var p) && p.Began;
 
-    public static bool GetMouseButtonUp(int button) => Pointers.TryGetValue(button, out var p) && p.Ended;
-
-    internal static void Reset()
-    {
-        lock (Gate)
-        {
-            Queue.Clear();
-        }
-
-        ThisFrame.Clear();
-        Pointers.Clear();
-        Held.Clear();
-        Down.Clear();
-        Up.Clear();
-        Touches.Clear();
-        Typed.Clear();
-        mousePosition = Vector3.Zero;
-        multiTouchEnabled = true;
-    }
+    public static bool GetMouseButtonUp(int button) => State.Pointers.TryGetValue(button, out var p) && p.Ended;
 
     internal static void BeginFrame()
     {
-        ThisFrame.Clear();
-        lock (Gate)
+        var s = State;
+        s.ThisFrame.Clear();
+        lock (s.Queue)
         {
-            ThisFrame.AddRange(Queue);
-            Queue.Clear();
+            s.ThisFrame.AddRange(s.Queue);
+            s.Queue.Clear();
         }
 
-        Down.Clear();
-        Up.Clear();
-        Typed.Clear();
-        foreach (var p in Pointers.Values)
+        s.Down.Clear();
+        s.Up.Clear();
+        s.Typed.Clear();
+        foreach (var p in s.Pointers.Values)
         {
             p.StartFrame();
         }
 
-        foreach (var e in ThisFrame)
+        foreach (var e in s.ThisFrame)
         {
-            Apply(e);
+            Apply(s, e);
         }
 
-        BuildTouches();
-        Pointers.Where(kv => kv.Value.Forgettable).Select(kv => kv.Key).ToList().ForEach(k => Pointers.Remove(k));
+        BuildTouches(s);
+        ForgetIdlePointers(s);
     }
 
-    private static void Apply(InputEvent e)
+    private static void Apply(Devices s, InputEvent e)
     {
         switch (e.Kind)
         {
             case InputEventKind.KeyDown:
-                if (Held.Add(e.Key))
+                if (s.Held.Add(e.Key))
                 {
-                    Down.Add(e.Key);
+                    s.Down.Add(e.Key);
                 }
 
                 break;
             case InputEventKind.KeyUp:
-                if (Held.Remove(e.Key) || Down.Contains(e.Key))
+                if (s.Held.Remove(e.Key) || s.Down.Contains(e.Key))
                 {
-                    Up.Add(e.Key);
+                    s.Up.Add(e.Key);
                 }
 
                 break;
             case InputEventKind.Text:
-                Typed.Append(e.Character);
+                s.Typed.Append(e.Character);
                 break;
             default:
-                var p = Pointer(e.PointerId);
+                var p = Pointer(s, e.PointerId);
                 p.Apply(e);
                 if (e.PointerId == 0)
                 {
-                    mousePosition = new Vector3(e.Position, 0f);
+                    s.MousePosition = new Vector3(e.Position, 0f);
                 }
 
                 break;
         }
     }
 
-    private static PointerState Pointer(int id)
+    private static PointerState Pointer(Devices s, int id)
     {
-        if (!Pointers.TryGetValue(id, out var p))
+        if (!s.Pointers.TryGetValue(id, out var p))
         {
             p = new PointerState();
-            Pointers[id] = p;
+            s.Pointers[id] = p;
         }
 
         return p;
     }
 
-    private static void BuildTouches()
+    private static void BuildTouches(Devices s)
     {
-        Touches.Clear();
-        foreach (var (id, p) in Pointers.OrderBy(kv => kv.Key))
+        s.Touches.Clear();
+        foreach (var (id, p) in s.Pointers)
         {
             if (p.Phase is { } phase)
             {
-                Touches.Add(new Touch(id, p.Position, p.Position - p.FrameStart, phase, p.Position));
+                s.Touches.Add(new Touch(id, p.Position, p.Position - p.FrameStart, phase, p.Position));
             }
         }
 
-        if (!multiTouchEnabled && Touches.Count > 1)
+        if (s.Touches.Count > 1)
         {
-            Touches.RemoveRange(1, Touches.Count - 1);
+            s.Touches.Sort(TouchOrder.Instance);
         }
+
+        if (!s.MultiTouchEnabled && s.Touches.Count > 1)
+        {
+            s.Touches.RemoveRange(1, s.Touches.Count - 1);
+        }
+    }
+
+    private static void ForgetIdlePointers(Devices s)
+    {
+        foreach (var (id, p) in s.Pointers)
+        {
+            if (p.Forgettable)
+            {
+                s.Forgotten.Add(id);
+            }
+        }
+
+        foreach (int id in s.Forgotten)
+        {
+            s.Pointers.Remove(id);
+        }
+
+        s.Forgotten.Clear();
+    }
+
+    /// <summary>The devices of one run: the edges queued for the next frame and what this frame read.</summary>
+    private sealed class Devices
+    {
+        internal List<InputEvent> Queue { get; } = new();
+
+        internal List<InputEvent> ThisFrame { get; } = new();
+
+        internal Dictionary<int, PointerState> Pointers { get; } = new();
+
+        internal List<int> Forgotten { get; } = new();
+
+        internal HashSet<KeyCode> Held { get; } = new();
+
+        internal HashSet<KeyCode> Down { get; } = new();
+
+        internal HashSet<KeyCode> Up { get; } = new();
+
+        internal List<Touch> Touches { get; } = new();
+
+        internal System.Text.StringBuilder Typed { get; } = new();
+
+        internal bool MultiTouchEnabled { get; set; } = true;
+
+        internal Vector3 MousePosition { get; set; }
+    }
+
+    /// <summary>Touches in the order of their pointer ids.</summary>
+    private sealed class TouchOrder : IComparer<Touch>
+    {
+        internal static readonly TouchOrder Instance = new();
+
+        public int Compare(Touch x, Touch y) => x.fingerId.CompareTo(y.fingerId);
     }
 
     private sealed class PointerState

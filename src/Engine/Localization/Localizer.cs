@@ -14,13 +14,10 @@ public sealed class Localizer
     /// <summary>The language whose texts stand in for keys that another language lacks.</summary>
     public const string FallbackLanguage = "en";
 
-    private static Localizer? _instance;
     private static string _root = DefaultRoot;
 
     private readonly Dictionary<string, LocalizationTable> _tables = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
-
-    static Localizer() => Runtime.Resetting += () => _instance = null;
 
     private Localizer()
     {
@@ -30,7 +27,7 @@ public sealed class Localizer
     public event Action<Localizer>? LanguageChanged;
 
     /// <summary>The manager of the run, made on first use with the <see cref="FallbackLanguage"/> as its language.</summary>
-    public static Localizer Instance => _instance ??= new Localizer();
+    public static Localizer Instance => HostState.Current.Get<Slot>().Instance;
 
     /// <summary>The folder of the text tables ("&lt;code&gt;.json" each); by default content/Localization beside the program.</summary>
     public static string Root
@@ -40,7 +37,7 @@ public sealed class Localizer
         {
             ArgumentNullException.ThrowIfNull(value);
             _root = value;
-            _instance?._tables.Clear();
+            Instance._tables.Clear();
         }
     }
 
@@ -105,5 +102,11 @@ public sealed class Localizer
         }
 
         return table;
+    }
+
+    /// <summary>The manager of one run.</summary>
+    private sealed class Slot
+    {
+        internal Localizer Instance { get; } = new();
     }
 }

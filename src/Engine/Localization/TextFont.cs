@@ -3,17 +3,10 @@ namespace Engine.Localization;
 /// <summary>
 /// A font for texts, named as fontconfig names families ("Noto Sans", "sans-serif"), for the script of one
 /// language. <see cref="File"/> is the TrueType or OpenType file found on this system for it, or null when none
-/// is found: the host then draws with its built-in font. Fonts are looked up once per name and language.
+/// is found: the host then draws with its built-in font. Fonts are looked up once per name and language in a run.
 /// </summary>
 public sealed class TextFont
 {
-    private static readonly Dictionary<(string Family, string Language), TextFont> Found = new();
-
-    static TextFont() => Runtime.Resetting += () =>
-    {
-        Found.Clear();
-        Finder = null;
-    };
 
     private TextFont(string family, string language, string? file)
     {
@@ -31,14 +24,19 @@ public sealed class TextFont
     public string? File { get; }
 
     /// <summary>Replaces the system look-up (tests give fixed answers): family and language to a file or null.</summary>
-    public static Func<string, string, string?>? Finder { get; set; }
+    public static Func<string, string, string?>? Finder
+    {
+        get => HostState.Current.Get<Fonts>().Finder;
+        set => HostState.Current.Get<Fonts>().Finder = value;
+    }
 
     /// <summary>The font of <paramref name="family"/> for <paramref name="language"/>, found on first use.</summary>
     public static TextFont Get(string family, string language = "")
     {
         ArgumentNullException.ThrowIfNull(family);
         ArgumentNullException.ThrowIfNull(language);
-        if (!Found.TryGetValue((family, language), out var font))
+        var found = HostState.Current.Get<Fonts>().Found;
+        if (!found.TryGetValue((family, language), out var font))
         {
             string? file = (Finder ?? SystemFonts.Find)(family, language);
             if (file == null)
@@ -47,11 +45,19 @@ public sealed class TextFont
             }
 
             font = new TextFont(family, language, file);
-            Found[(family, language)] = font;
+            found[(family, language)] = font;
         }
 
         return font;
     }
 
     public override string ToString() => File == null ? $"{Family} (built-in)" : $"{Family} ({File})";
+
+    /// <summary>The fonts found in one run, and the run's replacement look-up.</summary>
+    private sealed class Fonts
+    {
+        internal Dictionary<(string Family, string Language), TextFont> Found { get; } = new();
+
+        internal Func<string, string, string?>? Finder { get; set; }
+    }
 }

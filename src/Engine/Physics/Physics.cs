@@ -18,13 +18,19 @@ public static class Physics
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    static Physics() => Runtime.Resetting += Reset;
-
     /// <summary>The acceleration of bodies that use gravity, in world units per second squared.</summary>
-    public static Vector3 gravity { get; set; } = DefaultGravity;
+    public static Vector3 gravity
+    {
+        get => HostState.Current.Get<Settings>().Gravity;
+        set => HostState.Current.Get<Settings>().Gravity = value;
+    }
 
     /// <summary>A body that meets a surface slower than this (world units per second along the normal) stops on it instead of bouncing.</summary>
-    public static float bounceThreshold { get; set; } = 2f;
+    public static float bounceThreshold
+    {
+        get => HostState.Current.Get<Settings>().BounceThreshold;
+        set => HostState.Current.Get<Settings>().BounceThreshold = value;
+    }
 
     /// <summary>The nearest collider in <paramref name="layerMask"/> that the ray enters within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -67,9 +73,11 @@ public static class Physics
 
     private static bool InMask(Collider collider, int layerMask) => ((LayerMask)layerMask).Contains(collider.layer);
 
-    private static void Reset()
+    /// <summary>The physics settings of one run.</summary>
+    private sealed class Settings
     {
-        gravity = DefaultGravity;
-        bounceThreshold = 2f;
+        internal Vector3 Gravity { get; set; } = DefaultGravity;
+
+        internal float BounceThreshold { get; set; } = 2f;
     }
 }

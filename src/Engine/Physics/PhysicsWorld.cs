@@ -1,74 +1,70 @@
 namespace Engine;
 
-/// <summary>The live bodies and colliders, stepped after each fixed step's FixedUpdate (on <c>Runtime.AfterFixedStep</c>).</summary>
+/// <summary>The live bodies and colliders, stepped after each fixed step's FixedUpdate (called by the frame loop), for the run.</summary>
 internal static class PhysicsWorld
 {
-    private static readonly List<Rigidbody> Bodies = new();
-    private static readonly List<Collider> Colliders = new();
-    private static readonly List<PlaneCollider> Planes = new();
-    private static readonly List<Rigidbody> Walk = new();
 
-    static PhysicsWorld()
-    {
-        Runtime.AfterFixedStep += Step;
-        Runtime.Resetting += Clear;
-    }
+    private static World S => HostState.Current.Get<World>();
 
-    internal static IReadOnlyList<Collider> LiveColliders => Colliders;
+    internal static List<Collider> LiveColliders => S.Colliders;
 
     internal static void Add(Rigidbody body)
     {
-        if (!Bodies.Contains(body))
+        if (!S.Bodies.Contains(body))
         {
-            Bodies.Add(body);
+            S.Bodies.Add(body);
         }
     }
 
-    internal static void Remove(Rigidbody body) => Bodies.Remove(body);
+    internal static void Remove(Rigidbody body) => S.Bodies.Remove(body);
 
     internal static void Add(Collider collider)
     {
-        if (!Colliders.Contains(collider))
+        if (!S.Colliders.Contains(collider))
         {
-            Colliders.Add(collider);
+            S.Colliders.Add(collider);
         }
     }
 
-    internal static void Remove(Collider collider) => Colliders.Remove(collider);
+    internal static void Remove(Collider collider) => S.Colliders.Remove(collider);
 
-    private static void Step()
+    internal static void Step()
     {
-        if (Bodies.Count == 0)
+        if (S.Bodies.Count == 0)
         {
             return;
         }
 
-        Planes.Clear();
-        foreach (var collider in Colliders)
+        S.Planes.Clear();
+        foreach (var collider in S.Colliders)
         {
             if (collider is PlaneCollider plane && plane.isActiveAndEnabled)
             {
-                Planes.Add(plane);
+                S.Planes.Add(plane);
             }
         }
 
         float dt = Time.fixedDeltaTime;
-        Walk.Clear();
-        Walk.AddRange(Bodies);
-        foreach (var body in Walk)
+        S.Walk.Clear();
+        S.Walk.AddRange(S.Bodies);
+        foreach (var body in S.Walk)
         {
             if (body.isActiveAndEnabled)
             {
-                body.Step(dt, Planes);
+                body.Step(dt, S.Planes);
             }
         }
     }
 
-    private static void Clear()
+    /// <summary>The physics of one run.</summary>
+    private sealed class World
     {
-        Bodies.Clear();
-        Colliders.Clear();
-        Planes.Clear();
-        Walk.Clear();
+        internal List<Rigidbody> Bodies { get; } = new();
+
+        internal List<Collider> Colliders { get; } = new();
+
+        internal List<PlaneCollider> Planes { get; } = new();
+
+        internal List<Rigidbody> Walk { get; } = new();
     }
 }

@@ -14,37 +14,70 @@ public enum NetworkReachability
 /// <summary>Facts about the running program, set up by the host.</summary>
 public static class Application
 {
-    private static string? _persistentDataPath;
+    /// <summary>The name a program is known by when its host gives none: it names the data and temporary folders.</summary>
+    public const string DefaultProductName = "engine-app";
 
-    /// <summary>The data folder: the host's <c>--data-dir</c>, else the XDG data folder of the game.</summary>
+    /// <summary>
+    /// The program's name, as its host gives it when it starts (<see cref="Runtime.Reset"/>): the default data folder
+    /// and a headless host's temporary folder are named after it.
+    /// </summary>
+    public static string productName => Run.ProductName;
+
+    /// <summary>The data folder: the host's <c>--data-dir</c>, else the XDG data folder named after <see cref="productName"/>.</summary>
     public static string persistentDataPath
     {
-        get => _persistentDataPath ??= DefaultDataPath();
+        get => Run.PersistentDataPath ??= DefaultDataPath();
         set
         {
-            _persistentDataPath = value;
+            Run.PersistentDataPath = value;
             Directory.CreateDirectory(value);
         }
     }
 
     /// <summary>Frames per second the host aims for; the desktop host runs logic at 60 whatever this says.</summary>
-    public static int targetFrameRate { get; set; } = 60;
+    public static int targetFrameRate
+    {
+        get => Run.TargetFrameRate;
+        set => Run.TargetFrameRate = value;
+    }
 
     /// <summary>True while a host is running frames.</summary>
-    public static bool isPlaying { get; internal set; }
+    public static bool isPlaying
+    {
+        get => Run.IsPlaying;
+        internal set => Run.IsPlaying = value;
+    }
 
-    public static string version { get; set; } = "1.0.0";
+    public static string version
+    {
+        get => Run.Version;
+        set => Run.Version = value;
+    }
 
     /// <summary>Two-letter language code of the system (from LANG), "en" when unknown.</summary>
-    public static string systemLanguage { get; set; } = DefaultLanguage();
+    public static string systemLanguage
+    {
+        get => Run.SystemLanguage;
+        set => Run.SystemLanguage = value;
+    }
 
-    public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability internetReachability
+    {
+        get => Run.InternetReachability;
+        set => Run.InternetReachability = value;
+    }
 
     /// <summary>Raised once when the program is asked to quit.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => Run.Quitting += value;
+        remove => Run.Quitting -= value;
+    }
 
     /// <summary>True once <see cref="Quit"/> was called; the host stops at the end of the frame.</summary>
-    public static bool quitRequested { get; private set; }
+    public static bool quitRequested => Run.QuitRequested;
+
+    private static Facts Run => HostState.Current.Get<Facts>();
 
     /// <summary>Opens a web page in the system browser. Only http and https addresses are opened.</summary>
     public static bool OpenURL(string url)
@@ -76,32 +109,38 @@ public static class Application
     }
 
     /// <summary>Replaces the system browser (tests record the addresses instead).</summary>
-    public static Action<Uri>? UrlOpener { get; set; }
+    public static Action<Uri>? UrlOpener
+    {
+        get => Run.UrlOpener;
+        set => Run.UrlOpener = value;
+    }
 
     public static void Quit()
     {
-        if (quitRequested)
+        var run = Run;
+        if (run.QuitRequested)
         {
             return;
         }
 
-        quitRequested = true;
-        quitting?.Invoke();
+        run.QuitRequested = true;
+        run.Quitting?.Invoke();
     }
 
-    internal static void Reset(string? dataPath)
+    /// <summary>Starts the facts of a new run: the program's name and, when the host gives one, its data folder.</summary>
+    internal static void Begin(string productName, string? dataPath)
     {
-        _persistentDataPath = null;
+        ArgumentException.ThrowIfNullOrWhiteSpace(productName);
+        if (productName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || productName is "." or "..")
+        {
+            throw new ArgumentException($"the product name \"{productName}\" cannot name a folder", nameof(productName));
+        }
+
+        Run.ProductName = productName;
         if (dataPath != null)
         {
             persistentDataPath = dataPath;
         }
-
-        quitRequested = false;
-        quitting = null;
-        UrlOpener = null;
-        targetFrameRate = 60;
-        internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 
     private static string DefaultDataPath()
@@ -110,7 +149,7 @@ public static class Application
         string root = string.IsNullOrEmpty(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
-        string path = Path.Combine(root, "juggler");
+        string path = Path.Combine(root, productName);
         Directory.CreateDirectory(path);
         return path;
     }
@@ -124,5 +163,29 @@ public static class Application
         }
 
         return lang[..2].ToLower(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The facts of one run.</summary>
+    private sealed class Facts
+    {
+        internal string ProductName { get; set; } = DefaultProductName;
+
+        internal string? PersistentDataPath { get; set; }
+
+        internal int TargetFrameRate { get; set; } = 60;
+
+        internal bool IsPlaying { get; set; }
+
+        internal string Version { get; set; } = "1.0.0";
+
+        internal string SystemLanguage { get; set; } = DefaultLanguage();
+
+        internal NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+        internal Action? Quitting { get; set; }
+
+        internal bool QuitRequested { get; set; }
+
+        internal Action<Uri>? UrlOpener { get; set; }
     }
 }

@@ -3,43 +3,49 @@ namespace Engine;
 /// <summary>
 /// Game time, fixed at the start of each frame by the host. Scaled values follow <see cref="timeScale"/>;
 /// unscaled ones are real time. The real frame delta is clamped to <see cref="maximumDeltaTime"/>, so a stalled
-/// window does not make things jump.
+/// window does not make things jump. Each run starts its own clock at zero.
 /// </summary>
 public static class Time
 {
-    private static float _timeScale = 1f;
-
     /// <summary>Scaled seconds since the last frame.</summary>
-    public static float deltaTime { get; private set; }
+    public static float deltaTime => Now.DeltaTime;
 
     /// <summary>Real seconds since the last frame (clamped).</summary>
-    public static float unscaledDeltaTime { get; private set; }
+    public static float unscaledDeltaTime => Now.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the host started (inside FixedUpdate: the fixed-step time).</summary>
-    public static float time => (float)timeAsDouble;
+    public static float time => (float)Now.TimeAsDouble;
 
-    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static float unscaledTime => (float)Now.UnscaledTimeAsDouble;
 
-    public static double timeAsDouble { get; private set; }
+    public static double timeAsDouble => Now.TimeAsDouble;
 
-    public static double unscaledTimeAsDouble { get; private set; }
+    public static double unscaledTimeAsDouble => Now.UnscaledTimeAsDouble;
 
     /// <summary>Scaled time of the fixed steps.</summary>
-    public static float fixedTime { get; private set; }
+    public static float fixedTime => Now.FixedTime;
 
     /// <summary>Length of one fixed step, in scaled seconds.</summary>
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    public static float fixedDeltaTime
+    {
+        get => Now.FixedDeltaTime;
+        set => Now.FixedDeltaTime = value;
+    }
 
     /// <summary>The largest real frame delta taken into account.</summary>
-    public static float maximumDeltaTime { get; set; } = 0.1f;
+    public static float maximumDeltaTime
+    {
+        get => Now.MaximumDeltaTime;
+        set => Now.MaximumDeltaTime = value;
+    }
 
     /// <summary>Frames run since the host started; the first frame is 1.</summary>
-    public static int frameCount { get; private set; }
+    public static int frameCount => Now.FrameCount;
 
     /// <summary>Speed of game time: 1 normal, 0 paused. Negative values are refused.</summary>
     public static float timeScale
     {
-        get => _timeScale;
+        get => Now.TimeScale;
         set
         {
             if (value < 0f || float.IsNaN(value))
@@ -47,35 +53,52 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale cannot be negative");
             }
 
-            _timeScale = value;
+            Now.TimeScale = value;
         }
     }
 
-    internal static double FixedAccumulator { get; set; }
-
-    internal static void Reset()
+    internal static double FixedAccumulator
     {
-        deltaTime = 0f;
-        unscaledDeltaTime = 0f;
-        timeAsDouble = 0;
-        unscaledTimeAsDouble = 0;
-        fixedTime = 0f;
-        fixedDeltaTime = 0.02f;
-        maximumDeltaTime = 0.1f;
-        frameCount = 0;
-        _timeScale = 1f;
-        FixedAccumulator = 0;
+        get => Now.FixedAccumulator;
+        set => Now.FixedAccumulator = value;
     }
+
+    private static Clock Now => HostState.Current.Get<Clock>();
 
     internal static void BeginFrame(float realDelta)
     {
-        frameCount++;
-        unscaledDeltaTime = Math.Clamp(realDelta, 0f, maximumDeltaTime);
-        deltaTime = unscaledDeltaTime * _timeScale;
-        unscaledTimeAsDouble += unscaledDeltaTime;
-        timeAsDouble += deltaTime;
-        FixedAccumulator += deltaTime;
+        var c = Now;
+        c.FrameCount++;
+        c.UnscaledDeltaTime = Math.Clamp(realDelta, 0f, c.MaximumDeltaTime);
+        c.DeltaTime = c.UnscaledDeltaTime * c.TimeScale;
+        c.UnscaledTimeAsDouble += c.UnscaledDeltaTime;
+        c.TimeAsDouble += c.DeltaTime;
+        c.FixedAccumulator += c.DeltaTime;
     }
 
-    internal static void SetFixedTime(float value) => fixedTime = value;
+    internal static void SetFixedTime(float value) => Now.FixedTime = value;
+
+    /// <summary>The clock of one run.</summary>
+    private sealed class Clock
+    {
+        internal float DeltaTime { get; set; }
+
+        internal float UnscaledDeltaTime { get; set; }
+
+        internal double TimeAsDouble { get; set; }
+
+        internal double UnscaledTimeAsDouble { get; set; }
+
+        internal float FixedTime { get; set; }
+
+        internal float FixedDeltaTime { get; set; } = 0.02f;
+
+        internal float MaximumDeltaTime { get; set; } = 0.1f;
+
+        internal int FrameCount { get; set; }
+
+        internal float TimeScale { get; set; } = 1f;
+
+        internal double FixedAccumulator { get; set; }
+    }
 }

@@ -3,34 +3,27 @@ namespace Engine;
 /// <summary>
 /// The enabled ribbons (<see cref="LineRenderer"/>, <see cref="TrailRenderer"/>) and <see cref="ParticleSystem"/>s on
 /// active objects, in the order they were enabled, so a host draws them without searching the scene. Trails and
-/// particle systems are moved on here once a frame, on scaled time, after LateUpdate (on
-/// <c>Runtime.AfterLateUpdate</c>), so they follow where the frame left their objects.
+/// particle systems are moved on here once a frame, on scaled time, after LateUpdate (called by the frame loop),
+/// so they follow where the frame left their objects.
 /// </summary>
 public static class EffectRenderers
 {
-    private static readonly List<StripRenderer> Strips = new();
-    private static readonly List<ParticleSystem> Systems = new();
-    private static readonly List<IFrameSimulated> Walk = new();
 
-    static EffectRenderers()
-    {
-        Runtime.AfterLateUpdate += Tick;
-        Runtime.Resetting += Clear;
-    }
+    private static Effects S => HostState.Current.Get<Effects>();
 
     /// <summary>The enabled line and trail renderers on active objects.</summary>
-    public static IReadOnlyList<StripRenderer> strips => Strips;
+    public static IReadOnlyList<StripRenderer> strips => S.Strips;
 
     /// <summary>The enabled particle systems on active objects.</summary>
-    public static IReadOnlyList<ParticleSystem> particleSystems => Systems;
+    public static IReadOnlyList<ParticleSystem> particleSystems => S.Systems;
 
-    internal static void Add(StripRenderer strip) => AddOnce(Strips, strip);
+    internal static void Add(StripRenderer strip) => AddOnce(S.Strips, strip);
 
-    internal static void Remove(StripRenderer strip) => Strips.Remove(strip);
+    internal static void Remove(StripRenderer strip) => S.Strips.Remove(strip);
 
-    internal static void Add(ParticleSystem system) => AddOnce(Systems, system);
+    internal static void Add(ParticleSystem system) => AddOnce(S.Systems, system);
 
-    internal static void Remove(ParticleSystem system) => Systems.Remove(system);
+    internal static void Remove(ParticleSystem system) => S.Systems.Remove(system);
 
     private static void AddOnce<T>(List<T> list, T item)
     {
@@ -40,20 +33,23 @@ public static class EffectRenderers
         }
     }
 
-    private static void Tick()
+    internal static void Tick()
     {
         float dt = Time.deltaTime;
-        Walk.Clear();
-        foreach (var strip in Strips)
+        S.Walk.Clear();
+        foreach (var strip in S.Strips)
         {
             if (strip is IFrameSimulated simulated)
             {
-                Walk.Add(simulated);
+                S.Walk.Add(simulated);
             }
         }
 
-        Walk.AddRange(Systems);
-        foreach (var simulated in Walk)
+        foreach (var system in S.Systems)
+        {
+            S.Walk.Add(system);
+        }
+        foreach (var simulated in S.Walk)
         {
             var behaviour = (Behaviour)simulated;
             if (!behaviour.isActiveAndEnabled)
@@ -67,15 +63,18 @@ public static class EffectRenderers
             }
             catch (Exception e)
             {
-                Runtime.ReportError(e, $"{behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
+                FrameErrors.Report(e, $"{behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
             }
         }
     }
 
-    private static void Clear()
+    /// <summary>The effect renderers of one run.</summary>
+    private sealed class Effects
     {
-        Strips.Clear();
-        Systems.Clear();
-        Walk.Clear();
+        internal List<StripRenderer> Strips { get; } = new();
+
+        internal List<ParticleSystem> Systems { get; } = new();
+
+        internal List<IFrameSimulated> Walk { get; } = new();
     }
 }

@@ -1,16 +1,22 @@
 namespace Engine;
 
 /// <summary>
-/// Lighting that belongs to no object. Scene builders set it; a host start puts back the defaults.
+/// Lighting that belongs to no object. Scene builders set it; each run starts with the defaults.
 /// </summary>
 public static class RenderSettings
 {
     private static readonly Color DefaultAmbient = new(0.35f, 0.38f, 0.45f);
 
-    static RenderSettings() => Runtime.Resetting += Reset;
-
     /// <summary>Light that reaches every surface from all sides, whatever the lights.</summary>
-    public static Color ambientLight { get; set; } = DefaultAmbient;
+    public static Color ambientLight
+    {
+        get => HostState.Current.Get<Lighting>().Ambient;
+        set => HostState.Current.Get<Lighting>().Ambient = value;
+    }
 
-    private static void Reset() => ambientLight = DefaultAmbient;
+    /// <summary>The lighting of one run.</summary>
+    private sealed class Lighting
+    {
+        internal Color Ambient { get; set; } = DefaultAmbient;
+    }
 }

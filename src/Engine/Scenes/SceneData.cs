@@ -3,12 +3,10 @@ namespace Engine;
 /// <summary>The engine's record of one loaded scene.</summary>
 internal sealed class SceneData
 {
-    private static int _nextHandle;
-
     public SceneData(string name)
     {
         Name = name;
-        Handle = ++_nextHandle;
+        Handle = SceneManager.NextHandle();
     }
 
     public string Name { get; }

@@ -8,38 +8,51 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly List<SceneData> Loaded = new();
-    private static readonly List<PendingSceneOperation> Pending = new();
-    private static SceneData? _active;
-    private static SceneData? _dontDestroy;
-
     /// <summary>After a scene was built and its components woke (before their Start).</summary>
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
     /// <summary>After a scene's objects were destroyed.</summary>
-    public static event Action<Scene>? sceneUnloaded;
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
 
     /// <summary>When the active scene changes: (previous, new).</summary>
-    public static event Action<Scene, Scene>? activeSceneChanged;
+    public static event Action<Scene, Scene>? activeSceneChanged
+    {
+        add => S.ActiveSceneChanged += value;
+        remove => S.ActiveSceneChanged -= value;
+    }
 
-    public static int sceneCount => Loaded.Count;
+    private static Scenes S => HostState.Current.Get<Scenes>();
+
+    public static int sceneCount => S.Loaded.Count;
 
     /// <summary>The scene being built right now, which receives every new object.</summary>
-    internal static SceneData? Building { get; private set; }
+    internal static SceneData? Building
+    {
+        get => S.Building;
+        private set => S.Building = value;
+    }
 
-    internal static bool HasPending => Pending.Count > 0;
+    internal static bool HasPending => S.Pending.Count > 0;
 
-    public static Scene GetActiveScene() => new(_active);
+    public static Scene GetActiveScene() => new(S.Active);
 
-    public static Scene GetSceneAt(int index) => new(Loaded[index]);
+    public static Scene GetSceneAt(int index) => new(S.Loaded[index]);
 
     /// <summary>The first loaded scene of that name, or an invalid handle.</summary>
-    public static Scene GetSceneByName(string name) => new(Loaded.Find(s => s.Name == name));
+    public static Scene GetSceneByName(string name) => new(S.Loaded.Find(s => s.Name == name));
 
     /// <summary>Makes a loaded scene the active one (new objects go there). False for a scene that is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
-        if (scene.Data == null || !Loaded.Contains(scene.Data))
+        if (scene.Data == null || !S.Loaded.Contains(scene.Data))
         {
             Debug.LogError($"[SceneManager] cannot activate '{scene.name}': it is not loaded");
             return false;
@@ -59,24 +72,12 @@ public static class SceneManager
     public static AsyncOperation UnloadSceneAsync(string sceneName)
     {
         var op = new AsyncOperation();
-        Pending.Add(new PendingSceneOperation(op, sceneName, null, Time.frameCount + 1));
+        S.Pending.Add(new PendingSceneOperation(op, sceneName, null, Time.frameCount + 1));
         op.progress = 0.9f;
         return op;
     }
 
     public static AsyncOperation UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene.name);
-
-    internal static void Reset()
-    {
-        Loaded.Clear();
-        Pending.Clear();
-        _active = null;
-        _dontDestroy = null;
-        Building = null;
-        sceneLoaded = null;
-        sceneUnloaded = null;
-        activeSceneChanged = null;
-    }
 
     /// <summary>The scene that receives an object created now.</summary>
     internal static SceneData SceneForNewObjects()
@@ -86,14 +87,14 @@ public static class SceneManager
             return Building;
         }
 
-        if (_active == null)
+        if (S.Active == null)
         {
             var untitled = new SceneData("Untitled") { IsLoaded = true };
-            Loaded.Add(untitled);
-            _active = untitled;
+            S.Loaded.Add(untitled);
+            S.Active = untitled;
         }
 
-        return _active;
+        return S.Active;
     }
 
     internal static void MoveToDontDestroyOnLoad(GameObject go)
@@ -104,43 +105,55 @@ public static class SceneManager
             Debug.LogWarning($"[SceneManager] '{go.name}' is not a root object: its root '{root.name}' is kept across loads instead");
         }
 
-        _dontDestroy ??= new SceneData("DontDestroyOnLoad") { IsLoaded = true };
-        if (root.SceneData == _dontDestroy)
+        S.DontDestroy ??= new SceneData("DontDestroyOnLoad") { IsLoaded = true };
+        if (root.SceneData == S.DontDestroy)
         {
             return;
         }
 
         root.SceneData?.Roots.Remove(root);
-        root.SceneData = _dontDestroy;
-        _dontDestroy.Roots.Add(root);
+        root.SceneData = S.DontDestroy;
+        S.DontDestroy.Roots.Add(root);
+    }
+
+    /// <summary>Where a scene comes in the look-ups' order: loaded scenes by load order, then the kept objects.</summary>
+    internal static int LoadOrder(SceneData? scene)
+    {
+        int index = scene == null ? -1 : S.Loaded.IndexOf(scene);
+        if (index >= 0)
+        {
+            return index;
+        }
+
+        return scene != null && scene == S.DontDestroy ? S.Loaded.Count : int.MaxValue;
     }
 
     /// <summary>Every scene whose objects the look-ups see: the loaded ones, then the kept objects.</summary>
     internal static IEnumerable<SceneData> AllScenes()
     {
-        foreach (var s in Loaded)
+        foreach (var s in S.Loaded)
         {
             yield return s;
         }
 
-        if (_dontDestroy != null)
+        if (S.DontDestroy != null)
         {
-            yield return _dontDestroy;
+            yield return S.DontDestroy;
         }
     }
 
     /// <summary>Applies the operations that are due; ones requested meanwhile wait for the next boundary.</summary>
     internal static void ApplyPending()
     {
-        if (Pending.Count == 0)
+        if (S.Pending.Count == 0)
         {
             return;
         }
 
-        var due = Pending.Where(p => p.DueFrame <= Time.frameCount).OrderBy(p => p.Operation.priority).ToList();
+        var due = S.Pending.Where(p => p.DueFrame <= Time.frameCount).OrderBy(p => p.Operation.priority).ToList();
         foreach (var p in due)
         {
-            Pending.Remove(p);
+            S.Pending.Remove(p);
         }
 
         foreach (var p in due)
@@ -166,37 +179,37 @@ public static class SceneManager
             return op;
         }
 
-        Pending.Add(new PendingSceneOperation(op, sceneName, mode, Time.frameCount + framesLater));
+        S.Pending.Add(new PendingSceneOperation(op, sceneName, mode, Time.frameCount + framesLater));
         op.progress = 0.9f;
         return op;
     }
 
     private static void Load(string sceneName, LoadSceneMode mode, AsyncOperation op)
     {
-        var previousActive = _active;
+        var previousActive = S.Active;
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var old in Loaded.ToArray())
+            foreach (var old in S.Loaded.ToArray())
             {
                 UnloadData(old);
             }
         }
 
         var data = new SceneData(sceneName);
-        Loaded.Add(data);
+        S.Loaded.Add(data);
         if (mode == LoadSceneMode.Single)
         {
-            _active = data;
+            S.Active = data;
         }
 
         var built = Build(data);
         data.IsLoaded = true;
-        Runtime.ActivateBuiltObjects(built);
+        Lifecycle.ActivateBuiltObjects(built);
         var scene = new Scene(data);
-        Runtime.Guard(() => sceneLoaded?.Invoke(scene, mode), "sceneLoaded");
+        FrameErrors.Guard(() => S.SceneLoaded?.Invoke(scene, mode), "sceneLoaded");
         if (mode == LoadSceneMode.Single)
         {
-            Runtime.Guard(() => activeSceneChanged?.Invoke(new Scene(previousActive), scene), "activeSceneChanged");
+            FrameErrors.Guard(() => S.ActiveSceneChanged?.Invoke(new Scene(previousActive), scene), "activeSceneChanged");
         }
 
         op.Complete(false);
@@ -206,26 +219,26 @@ public static class SceneManager
     {
         var builder = SceneCatalog.Get(data.Name)!;
         Building = data;
-        Runtime.BeginBuild();
+        ObjectRegistry.Current.BeginBuild();
         try
         {
             builder(new Scene(data));
         }
         catch (Exception e)
         {
-            Runtime.ReportError(e, $"building scene '{data.Name}'");
+            FrameErrors.Report(e, $"building scene '{data.Name}'");
         }
         finally
         {
             Building = null;
         }
 
-        return Runtime.EndBuild();
+        return ObjectRegistry.Current.EndBuild();
     }
 
     private static void Unload(string sceneName, AsyncOperation op)
     {
-        var data = Loaded.FindLast(s => s.Name == sceneName);
+        var data = S.Loaded.FindLast(s => s.Name == sceneName);
         if (data == null)
         {
             Debug.LogError($"[SceneManager] cannot unload '{sceneName}': it is not loaded");
@@ -233,12 +246,12 @@ public static class SceneManager
             return;
         }
 
-        bool wasActive = _active == data;
+        bool wasActive = S.Active == data;
         UnloadData(data);
         if (wasActive)
         {
-            _active = data;
-            ChangeActive(Loaded.FirstOrDefault());
+            S.Active = data;
+            ChangeActive(S.Loaded.FirstOrDefault());
         }
 
         op.Complete(false);
@@ -248,33 +261,58 @@ public static class SceneManager
     {
         foreach (var root in data.Roots.ToArray())
         {
-            Runtime.DestroyNow(root);
+            DestroyQueue.DestroyNow(root);
         }
 
         data.Roots.Clear();
         data.Unloaded = true;
         data.IsLoaded = false;
-        Loaded.Remove(data);
-        if (_active == data)
+        S.Loaded.Remove(data);
+        if (S.Active == data)
         {
-            _active = null;
+            S.Active = null;
         }
 
         var scene = new Scene(data);
-        Runtime.Guard(() => sceneUnloaded?.Invoke(scene), "sceneUnloaded");
+        FrameErrors.Guard(() => S.SceneUnloaded?.Invoke(scene), "sceneUnloaded");
     }
 
     private static void ChangeActive(SceneData? next)
     {
-        if (next == _active)
+        if (next == S.Active)
         {
             return;
         }
 
-        var previous = _active;
-        _active = next;
-        Runtime.Guard(() => activeSceneChanged?.Invoke(new Scene(previous), new Scene(next)), "activeSceneChanged");
+        var previous = S.Active;
+        S.Active = next;
+        FrameErrors.Guard(() => S.ActiveSceneChanged?.Invoke(new Scene(previous), new Scene(next)), "activeSceneChanged");
     }
 
+    /// <summary>A handle for a new scene record, unique within the run.</summary>
+    internal static int NextHandle() => ++S.Handles;
+
     private sealed record PendingSceneOperation(AsyncOperation Operation, string SceneName, LoadSceneMode? Mode, int DueFrame);
+
+    /// <summary>The scenes of one run.</summary>
+    private sealed class Scenes
+    {
+        internal List<SceneData> Loaded { get; } = new();
+
+        internal List<PendingSceneOperation> Pending { get; } = new();
+
+        internal SceneData? Active { get; set; }
+
+        internal SceneData? DontDestroy { get; set; }
+
+        internal SceneData? Building { get; set; }
+
+        internal int Handles { get; set; }
+
+        internal Action<Scene, LoadSceneMode>? SceneLoaded { get; set; }
+
+        internal Action<Scene>? SceneUnloaded { get; set; }
+
+        internal Action<Scene, Scene>? ActiveSceneChanged { get; set; }
+    }
 }

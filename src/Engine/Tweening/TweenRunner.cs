@@ -1,42 +1,29 @@
 namespace Engine.Tweening;
 
 /// <summary>
-/// Plays every live tween once a frame, after the coroutines (on <c>Runtime.AfterCoroutines</c>), in the
+/// Plays every live tween once a frame, after the coroutines (called by the frame loop), in the
 /// order they were created, and keeps the rule that at most one live tween drives a property of a target.
 /// </summary>
 internal static class TweenRunner
 {
-    private static readonly List<Tween> Live = new();
-    private static readonly List<Tween> Walk = new();
-    private static readonly Dictionary<(object Target, string Property), Tween> Holders = new();
-
-    static TweenRunner()
-    {
-        Runtime.AfterCoroutines += Tick;
-    }
-
     /// <summary>The top-level tweens (sequences hold their own), live or ended this frame.</summary>
-    internal static IReadOnlyList<Tween> Tweens => Live;
+    internal static IReadOnlyList<Tween> Tweens => S.Live;
 
-    /// <summary>Touching the class subscribes it to the frame; nothing more to do.</summary>
-    internal static void EnsureRegistered()
-    {
-    }
+    private static LiveTweens S => HostState.Current.Get<LiveTweens>();
 
-    /// <summary>Drops every tween (a host is starting).</summary>
+    /// <summary>Kills every tween of the run that ends (a host is starting).</summary>
     internal static void Reset()
     {
-        EnsureRegistered();
-        foreach (var tween in Live)
+        foreach (var tween in S.Live)
         {
             tween.Kill();
         }
 
-        Live.Clear();
-        Holders.Clear();
+        S.Live.Clear();
+        S.Holders.Clear();
     }
 
-    internal static void Add(Tween tween) => Live.Add(tween);
+    internal static void Add(Tween tween) => S.Live.Add(tween);
 
     /// <summary>
     /// A tween starts driving its property: the tween that held it is killed, unless both play in one sequence,
@@ -50,35 +37,32 @@ internal static class TweenRunner
         }
 
         var key = (tween.Target, tween.Property);
-        if (Holders.TryGetValue(key, out var holder) && !ReferenceEquals(holder, tween) && !holder.Killed && !ReferenceEquals(holder.Root, tween.Root))
+        if (S.Holders.TryGetValue(key, out var holder) && !ReferenceEquals(holder, tween) && !holder.Killed && !ReferenceEquals(holder.Root, tween.Root))
         {
             holder.Kill();
         }
 
-        Holders[key] = tween;
+        S.Holders[key] = tween;
     }
 
-    /// <summary>Every tween the engine knows: the top-level ones and those inside sequences.</summary>
-    internal static IEnumerable<Tween> AllTweens()
+    /// <summary>Adds every tween the engine knows to <paramref name="into"/>: each top-level one, then those inside it if it is a sequence.</summary>
+    internal static void CollectAll(List<Tween> into)
     {
-        foreach (var tween in Live.ToArray())
+        foreach (var tween in S.Live)
         {
-            yield return tween;
+            into.Add(tween);
             if (tween is Sequence sequence)
             {
-                foreach (var child in sequence.Children)
-                {
-                    yield return child;
-                }
+                sequence.CollectChildren(into);
             }
         }
     }
 
-    private static void Tick()
+    internal static void Tick()
     {
-        Walk.Clear();
-        Walk.AddRange(Live);
-        foreach (var tween in Walk)
+        S.Walk.Clear();
+        S.Walk.AddRange(S.Live);
+        foreach (var tween in S.Walk)
         {
             if (!tween.IsActive || tween.Nested || tween.CreatedFrame == Time.frameCount)
             {
@@ -98,18 +82,36 @@ internal static class TweenRunner
             catch (Exception e)
             {
                 tween.Kill();
-                Runtime.ReportError(e, $"tween of {DescribeTarget(tween)}");
+                FrameErrors.Report(e, $"tween of {DescribeTarget(tween)}");
             }
         }
 
-        Live.RemoveAll(static t => !t.IsActive || t.Nested);
-        if (Holders.Count > 0)
+        S.Live.RemoveAll(static t => !t.IsActive || t.Nested);
+        DropEndedHolders(S);
+    }
+
+    /// <summary>Forgets which tween held a property once that tween (or its sequence) has ended.</summary>
+    private static void DropEndedHolders(LiveTweens s)
+    {
+        if (s.Holders.Count == 0)
         {
-            foreach (var key in Holders.Where(static h => h.Value.Killed || !h.Value.Root.IsActive).Select(static h => h.Key).ToArray())
+            return;
+        }
+
+        foreach (var (key, holder) in s.Holders)
+        {
+            if (holder.Killed || !holder.Root.IsActive)
             {
-                Holders.Remove(key);
+                s.Released.Add(key);
             }
         }
+
+        foreach (var key in s.Released)
+        {
+            s.Holders.Remove(key);
+        }
+
+        s.Released.Clear();
     }
 
     private static string DescribeTarget(Tween tween) => tween.Target switch
@@ -118,4 +120,16 @@ internal static class TweenRunner
         EngineObject o => $"'{o.name}' ({o.GetType().Name})",
         var other => other.GetType().Name,
     };
+
+    /// <summary>The tweens of one run.</summary>
+    private sealed class LiveTweens
+    {
+        internal List<Tween> Live { get; } = new();
+
+        internal List<Tween> Walk { get; } = new();
+
+        internal Dictionary<(object Target, string Property), Tween> Holders { get; } = new();
+
+        internal List<(object Target, string Property)> Released { get; } = new();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -13,7 +14,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    private static bool _installed;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
 
     private EventSystem()
@@ -21,7 +21,7 @@ public sealed class EventSystem
     }
 
     /// <summary>The event system of the running host.</summary>
-    public static EventSystem current { get; private set; } = new();
+    public static EventSystem current => HostState.Current.Get<Slot>().System;
 
     /// <summary>The topmost raycast target under a screen point (pixels from the bottom left), or an empty result.</summary>
     public RaycastResult Raycast(Vector2 screenPoint)
@@ -43,18 +43,8 @@ public sealed class EventSystem
         return new RaycastResult(null, null, screenPoint);
     }
 
-    /// <summary>Hooks pointer routing into the frame; called by the runtime when a host starts (once per process).</summary>
-    internal static void Install()
-    {
-        if (_installed)
-        {
-            return;
-        }
-
-        _installed = true;
-        Runtime.AfterInput += static () => current.Process();
-        Runtime.Resetting += static () => current = new EventSystem();
-    }
+    /// <summary>Routes this frame's pointer edges; called by the frame loop after input was read.</summary>
+    internal static void ProcessCurrent() => current.Process();
 
     private void Process()
     {
@@ -129,7 +119,7 @@ public sealed class EventSystem
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {
-            if (LiveHandlers<T>(t.gameObject).Any())
+            if (HasLiveHandler<T>(t.gameObject))
             {
                 return t.gameObject;
             }
@@ -138,16 +128,28 @@ public sealed class EventSystem
         return null;
     }
 
-    private static IEnumerable<T> LiveHandlers<T>(GameObject go)
+    private static bool HasLiveHandler<T>(GameObject go)
         where T : class, IEventSystemHandler
     {
         if (go.IsDestroyed || !go.activeInHierarchy)
         {
-            return [];
+            return false;
         }
 
-        return go.GetComponents<T>().Where(static h => h is not Behaviour b || b.isActiveAndEnabled);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (IsLive<T>(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
+
+    private static bool IsLive<T>(Component c)
+        where T : class, IEventSystemHandler => c is T && !c.IsDestroyed && c is not Behaviour { isActiveAndEnabled: false };
 
     private static void Send<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call)
         where T : class, IEventSystemHandler
@@ -157,22 +159,54 @@ public sealed class EventSystem
             return;
         }
 
-        foreach (var handler in LiveHandlers<T>(target).ToArray())
+        if (target.IsDestroyed || !target.activeInHierarchy)
         {
-            // A handler earlier in the list may have hidden this one.
-            if (handler is Behaviour { isActiveAndEnabled: false })
+            return;
+        }
+
+        // The handlers shown when the event arrives; one earlier in the list may hide a later one.
+        var components = target.Components;
+        int count = components.Count;
+        var handlers = ArrayPool<T>.Shared.Rent(count);
+        int found = 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
             {
-                continue;
+                if (IsLive<T>(components[i]) && components[i] is T handler)
+                {
+                    handlers[found++] = handler;
+                }
             }
 
-            try
+            for (int i = 0; i < found; i++)
             {
-                call(handler, data);
-            }
-            catch (Exception ex)
-            {
-                Runtime.ReportError(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
+                var handler = handlers[i];
+                if (handler is Behaviour { isActiveAndEnabled: false })
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception ex)
+                {
+                    FrameErrors.Report(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
+                }
             }
         }
+        finally
+        {
+            Array.Clear(handlers, 0, found);
+            ArrayPool<T>.Shared.Return(handlers);
+        }
+    }
+
+    /// <summary>The event system of one run.</summary>
+    private sealed class Slot
+    {
+        internal EventSystem System { get; } = new();
     }
 }

@@ -11,7 +11,8 @@ namespace Zelvor.BallSystem;
 /// <summary>
 /// The ball. It is not simulated: each flight is an arc solved to reach the next trick's body-part pivot in the
 /// announced flight time and stepped frame by frame in scaled game time, so slow motion slows it too. Between
-/// flights it can ride the character's ball bone; after a failed trick it vanishes and comes back at its start;
+/// flights it can ride the character's ball bone; after a failed trick it leaves the bone, vanishes and comes back
+/// at its start;
 /// the return flight at the end drops it on the ground under the engine's physics.
 /// </summary>
 public class Ball : GameEventListener
@@ -95,24 +96,13 @@ public class Ball : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Subscribe<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Unsubscribe<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
+        Listen<AnimationEvents.BallAnimationEvent>(OnBallAnimation);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<LevelEvents.LevelRestartEvent>(OnLevelRestart);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
     }
 
     protected override void Update()
@@ -267,9 +257,7 @@ public class Ball : GameEventListener
         if (!e.UseAnimatedBall)
         {
             // The move onto the bone must not fight the flight; an interrupted flight resumes with the time it has left.
-            _rideTween?.Kill();
-            _rideTween = null;
-            _transitionComplete = true;
+            EndRide();
             _isBallMoving = _currentMovementTime < _ballMovementTime;
             return;
         }
@@ -292,6 +280,14 @@ public class Ball : GameEventListener
             });
     }
 
+    private void EndRide()
+    {
+        _isAnimatingBall = false;
+        _rideTween?.Kill();
+        _rideTween = null;
+        _transitionComplete = true;
+    }
+
     private void OnTrickFailed(LevelEvents.TrickFailedEvent e)
     {
         if (_rigid != null)
@@ -301,6 +297,11 @@ public class Ball : GameEventListener
 
         SetMeshVisible(false);
         _isBallMoving = false;
+
+        // A miss ends the ride on the bone too (a failed stall), or the ball would stay stuck to the body; a later
+        // end of the ride must not resume the flight the miss cut short.
+        EndRide();
+        _currentMovementTime = _ballMovementTime;
         StartCoroutine(AppearAgain());
     }
 

@@ -11,7 +11,11 @@ public static class SaveManagerFactory
     /// Builds the online back end around its fallback. Set by the online services; while none is set an online
     /// build saves locally (with a warning), as the online back end itself does when it is disconnected.
     /// </summary>
-    public static Func<SaveManager, SaveManager>? OnlineSaveManager { get; set; }
+    public static Func<SaveManager, SaveManager>? OnlineSaveManager
+    {
+        get => Run.OnlineSaveManager;
+        set => Run.OnlineSaveManager = value;
+    }
 
     /// <summary>The back end for the configuration of the run (<see cref="AppEventsController.Instance"/>).</summary>
     public static SaveManager Create() => Create(AppEventsController.Instance.EventData);
@@ -33,5 +37,13 @@ public static class SaveManagerFactory
         var online = OnlineSaveManager(local);
         online.AltSaveManager ??= local;
         return online;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The online back end of one run.</summary>
+    private sealed class PerRun
+    {
+        public Func<SaveManager, SaveManager>? OnlineSaveManager;
     }
 }

@@ -15,16 +15,9 @@ public class CommandCommunicationController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<CommandCommunicationEvents.CommandFailEvent>(OnCommandFailed);
-        GameEventManager.Bus.Subscribe<CommandCommunicationEvents.Configuration.CancelMissConfigurationEvent>(OnCancelMissConfiguration);
-        GameEventManager.Bus.Subscribe<CommandCommunicationEvents.Configuration.StallCancelMissConfigurationEvent>(OnStallCancelMissConfiguration);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<CommandCommunicationEvents.CommandFailEvent>(OnCommandFailed);
-        GameEventManager.Bus.Unsubscribe<CommandCommunicationEvents.Configuration.CancelMissConfigurationEvent>(OnCancelMissConfiguration);
-        GameEventManager.Bus.Unsubscribe<CommandCommunicationEvents.Configuration.StallCancelMissConfigurationEvent>(OnStallCancelMissConfiguration);
+        Listen<CommandCommunicationEvents.CommandFailEvent>(OnCommandFailed);
+        Listen<CommandCommunicationEvents.Configuration.CancelMissConfigurationEvent>(OnCancelMissConfiguration);
+        Listen<CommandCommunicationEvents.Configuration.StallCancelMissConfigurationEvent>(OnStallCancelMissConfiguration);
     }
 
     private void OnCommandFailed(CommandCommunicationEvents.CommandFailEvent e)

@@ -27,26 +27,14 @@ public class CommandController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<TapEvents.TapEvent>(OnTap);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelStartedEvent>(OnLevelStarted);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.StartEvent>(OnExhibitionStarted);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.EndEvent>(OnExhibitionEnded);
-        GameEventManager.Bus.Subscribe<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<TapEvents.TapEvent>(OnTap);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelStartedEvent>(OnLevelStarted);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.StartEvent>(OnExhibitionStarted);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.EndEvent>(OnExhibitionEnded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<TapEvents.TapEvent>(OnTap);
+        Listen<LevelEvents.LevelStartedEvent>(OnLevelStarted);
+        Listen<ExhibitionEvents.StartEvent>(OnExhibitionStarted);
+        Listen<ExhibitionEvents.EndEvent>(OnExhibitionEnded);
+        Listen<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
+        Listen<LevelEvents.TrickChangedEvent>(OnTrickChanged);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     /// <summary>Stores the state and announces it, also when it does not change.</summary>

@@ -9,9 +9,7 @@ public class ControllerDebugUI : GameEventListener
     /// <summary>The label, set by the scene; may be absent.</summary>
     public Text? _debugText;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<CommandEvents.CommandStateChangedEvent>(OnStateChanged);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<CommandEvents.CommandStateChangedEvent>(OnStateChanged);
+    protected override void AddListeners() => Listen<CommandEvents.CommandStateChangedEvent>(OnStateChanged);
 
     private void OnStateChanged(CommandEvents.CommandStateChangedEvent e)
     {

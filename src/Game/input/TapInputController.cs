@@ -57,20 +57,11 @@ public class TapInputController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<TapEvents.TapEvent>(OnTap);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<TapEvents.TapEvent>(OnTap);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<TapEvents.TapEvent>(OnTap);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
     }
 
     protected override void Update()

@@ -14,14 +14,8 @@ public class TutorialTapController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
+        Listen<LevelEvents.TutorialStartedEvent>(OnTutorialStarted);
+        Listen<CommandEvents.CommandStartEvent>(OnCommandStart);
     }
 
     private void OnTutorialStarted(LevelEvents.TutorialStartedEvent e) => SetVisible(true);

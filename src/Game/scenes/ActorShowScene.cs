@@ -5,6 +5,7 @@ using Zelvor.ActorSystem;
 using Zelvor.CameraSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
+using Zelvor.LoadingSystem;
 using Zelvor.Scenes.Stadium;
 
 namespace Zelvor.Scenes;
@@ -16,7 +17,7 @@ namespace Zelvor.Scenes;
 /// </summary>
 public static class ActorShowScene
 {
-    public const string Name = "ActorShow";
+    public const string Name = SceneNames.ActorShow;
 
     /// <summary>The star stands at the origin, turned to face the camera (which looks along +Z).</summary>
     public static readonly Quaternion StarFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

@@ -98,19 +98,25 @@ public static class GamePlayPlayExtras
         guideGo.AddComponent<SwipeFeedbackUI>().Setup(backdrop, trail, 0.6f, new Color(1f, 0.6f, 0.1f));
     }
 
+    /// <summary>
+    /// The stall's group, shown while a stall runs: the bar (which tilts with the joystick) with its zones and
+    /// marker, the labels, and the joystick below the feet, which stays level so that the knob stays under the finger
+    /// that drags it (its travel is the track's width).
+    /// </summary>
     private static void BuildBalanceBar(Transform canvas)
     {
-        var group = Ui("Balance Bar", canvas, new Vector2(0f, -300f), new Vector2(800f, 60f));
-        var frame = group.AddComponent<Image>();
+        var group = Ui("Balance Bar Group", canvas, new Vector2(0f, -300f), new Vector2(800f, 60f));
+        var barGo = Ui("Balance Bar", group.transform, Vector2.Zero, new Vector2(800f, 60f));
+        var frame = barGo.AddComponent<Image>();
         frame.color = new Color(0.1f, 0.1f, 0.15f, 0.8f);
         frame.raycastTarget = false;
-        var bar = group.AddComponent<BalanceBarUI>();
-        var fail = Zone(group.transform, "Fail Range", new Color(0.85f, 0.2f, 0.2f, 0.9f));
-        var good = Zone(group.transform, "Good Range", new Color(0.6f, 0.6f, 0.6f, 0.9f));
-        var great = Zone(group.transform, "Great Range", new Color(1f, 0.85f, 0.2f, 0.9f));
-        var perfect = Zone(group.transform, "Perfect Range", new Color(0.25f, 0.85f, 0.35f, 0.95f));
-        var range = Zone(group.transform, "Bar Range", new Color(1f, 1f, 1f, 0.12f));
-        var marker = Ui("Ball Marker", group.transform, Vector2.Zero, new Vector2(26f, 96f));
+        var bar = barGo.AddComponent<BalanceBarUI>();
+        var fail = Zone(barGo.transform, "Fail Range", new Color(0.85f, 0.2f, 0.2f, 0.9f));
+        var good = Zone(barGo.transform, "Good Range", new Color(0.6f, 0.6f, 0.6f, 0.9f));
+        var great = Zone(barGo.transform, "Great Range", new Color(1f, 0.85f, 0.2f, 0.9f));
+        var perfect = Zone(barGo.transform, "Perfect Range", new Color(0.25f, 0.85f, 0.35f, 0.95f));
+        var range = Zone(barGo.transform, "Bar Range", new Color(1f, 1f, 1f, 0.12f));
+        var marker = Ui("Ball Marker", barGo.transform, Vector2.Zero, new Vector2(26f, 96f));
         var markerImage = marker.AddComponent<Image>();
         markerImage.sprite = Sprite.Get("ui/balance_marker");
         markerImage.raycastTarget = false;
@@ -120,13 +126,14 @@ public static class GamePlayPlayExtras
         var countdown = Label(group.transform, "Stall Countdown", new Vector2(0f, 400f), 200);
         countdown.gameObject.SetActive(false);
 
-        var container = Ui("Joystick", group.transform, new Vector2(0f, -330f), new Vector2(600f, 140f));
+        const float trackWidth = 600f;
+        var container = Ui("Joystick", group.transform, new Vector2(0f, -520f), new Vector2(trackWidth, 160f));
         var track = container.AddComponent<Image>();
         track.color = new Color(1f, 1f, 1f, 0.2f);
         track.raycastTarget = false;
         var knob = Picture(container.transform, "Joystick Knob", 150f, "ui/joystick_knob", new Color(1f, 1f, 1f, 0.95f));
         var joystick = knob.gameObject.AddComponent<VirtualJoystickInput>();
-        joystick.Setup(180f);
+        joystick.Setup(trackWidth);
 
         group.AddComponent<BalanceBarController>().Setup(joystick, bar, null);
         var judge = Child<BalanceCommandController>(canvas.parent ?? canvas, "Balance Command Controller");

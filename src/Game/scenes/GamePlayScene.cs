@@ -2,11 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Zelvor.BallSystem;
-using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
 using Zelvor.LoadingSystem;
-using Zelvor.Scenes.Stadium;
 using Zelvor.TimeSystem;
 
 namespace Zelvor.Scenes;
@@ -14,60 +12,45 @@ namespace Zelvor.Scenes;
 /// <summary>
 /// The play scene "GamePlay": the exhibition loader, its configuration and manager, the time controller, the
 /// command controller with the cancel-miss roll, the tap judge with its tap area and timing feedback, the ball
-/// on its spawn point, and the swipes, stalls and result effects (<see cref="GamePlayPlayExtras"/>). The academy loads it over a stadium and the character stage. Opened on its own, it brings
-/// its own bus owner and scene loader, the day stadium and a star of the save, and loads the character stage ("ActorShow", when the
-/// game has it) before the exhibition starts.
+/// on its spawn point, and the swipes, stalls and result effects (<see cref="GamePlayPlayExtras"/>). It has two
+/// builders, chosen by where it is loaded: into the academy's scene "Header" it is the academy's exhibition
+/// (<see cref="AcademyPlayScene"/>), anywhere else the plain one (<see cref="StandalonePlayScene"/>).
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     /// <summary>The character stage that the star's character stands in.</summary>
-    public const string CharacterStage = "ActorShow";
+    public const string CharacterStage = SceneNames.ActorShow;
 
     /// <summary>Where the ball waits: just in front of the star, who stands at the origin facing the camera.</summary>
     public static readonly Vector3 BallSpawn = new(0f, GamePlaySceneTemplates.BallRadius, -0.45f);
 
-    public static void Register() => SceneCatalog.Register(Name, _ => Build());
+    /// <summary>Whether the play scene being built is loaded into the academy: the academy's scene "Header" is loaded.</summary>
+    public static bool LoadedIntoAcademy => SceneManager.GetSceneByName(SceneNames.Header).isLoaded;
 
-    private static void Build()
+    public static void Register() => SceneCatalog.Register(Name, _ =>
     {
-        bool standalone = SceneManager.sceneCount == 1;
-        if (standalone)
+        if (LoadedIntoAcademy)
         {
-            new GameObject("Events").AddComponent<GameEventManager>();
-            new GameObject("Loading Manager").AddComponent<LoadingManager>();
-            StadiumScene.Build(StadiumLighting.Day);
-            GamePlaySceneStar.EnsureSelectedStar();
-        }
-
-        var play = new GameObject("Exhibition");
-        if (standalone && SceneCatalog.Contains(CharacterStage))
-        {
-            // The exhibition starts once the star stands on its stage: the stage answers the loader's first call.
-            play.SetActive(false);
-            new GameObject("Character Stage").AddComponent<GamePlaySceneStage>().exhibition = play;
-        }
-
-        BuildExhibition(play.transform);
-        GamePlayPlayExtras.Add(play.transform);
-    }
-
-    private static void BuildExhibition(Transform play)
-    {
-        Child<TimeController>(play, "Time Controller");
-        Child<VostrelExhibitionConfigurationManager>(play, "Exhibition Configuration");
-        if (EngineObject.FindObjectOfType<Vostrel.AcademySystem.AcademyManager>() != null)
-        {
-            // Played from the academy: its own scoring, energy, tutorials and end-of-game popup.
-            Child<Vostrel.AcademySystem.VostrelExhibition>(play, "Exhibition Manager");
-            GamePlaySceneTutorial.Add(play);
+            AcademyPlayScene.Build();
         }
         else
         {
-            Child<ExhibitionManager>(play, "Exhibition Manager");
+            StandalonePlayScene.Build();
         }
+    });
 
+    /// <summary>
+    /// Builds the exhibition under <paramref name="play"/>, in the order its components hear the bus: time,
+    /// configuration, the manager (added by <paramref name="addManager"/>), commands, the ball, the tap judge and the
+    /// loader last, which starts the exhibition when it comes up; then the swipes, stalls and result effects.
+    /// </summary>
+    public static void BuildExhibition(Transform play, Action<Transform> addManager)
+    {
+        Child<TimeController>(play, "Time Controller");
+        Child<VostrelExhibitionConfigurationManager>(play, "Exhibition Configuration");
+        addManager(play);
         Child<CommandController>(play, "Command Controller");
         Child<CommandCommunicationController>(play, "Cancel Miss");
         var spawn = Child<BallLoader>(play, "Ball Spawn");
@@ -83,6 +66,7 @@ public static class GamePlayScene
         judge._ringTemplate = GamePlaySceneTemplates.TimingRing;
         Child<TutorialTapController>(play, "Tutorial Tap Controller")._tapInput = tutorialTapArea;
         Child<ExhibitionLoader>(play, "Exhibition Loader");
+        GamePlayPlayExtras.Add(play);
     }
 
     /// <summary>The timing circles: flat discs under the ball, shown in the good part of a tap window.</summary>
@@ -126,7 +110,7 @@ public static class GamePlayScene
         return go;
     }
 
-    private static T Child<T>(Transform parent, string name)
+    internal static T Child<T>(Transform parent, string name)
         where T : Component, new()
     {
         var go = new GameObject(name);

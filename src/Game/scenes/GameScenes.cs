@@ -1,4 +1,5 @@
 using Engine;
+using Zelvor.LoadingSystem;
 using Zelvor.Scenes.Stadium;
 
 namespace Zelvor.Scenes;
@@ -7,10 +8,10 @@ namespace Zelvor.Scenes;
 public static class GameScenes
 {
     /// <summary>The football stadium by day: the background the academy uses, and the start scene for now.</summary>
-    public const string StadiumDay = "stadium_day";
+    public const string StadiumDay = SceneNames.StadiumDay;
 
     /// <summary>The same stadium at night, under its floodlights.</summary>
-    public const string StadiumNight = "stadium_night";
+    public const string StadiumNight = SceneNames.StadiumNight;
 
     /// <summary>Registers every scene builder of the game in the engine's catalogue.</summary>
     public static void RegisterAll()
@@ -23,5 +24,6 @@ public static class GameScenes
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
+        AlertPopUpScene.Register();
     }
 }

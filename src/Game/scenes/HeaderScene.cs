@@ -7,12 +7,13 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The academy scene "Header": its bus owner, its copy of the loading manager, the language set-up (for an
-/// academy entered without the logo screen) with the font swap of its texts, and the academy manager, which
-/// brings in the stadium, the character stage and the main menu under their tags.
+/// academy entered without the logo screen) with the font swap of its texts, the academy manager, which
+/// brings in the stadium, the character stage and the main menu under their tags, the info service with its
+/// coach popups and network alert, and the version label.
 /// </summary>
 public static class HeaderScene
 {
-    public const string Name = "Header";
+    public const string Name = SceneNames.Header;
 
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
@@ -25,5 +26,7 @@ public static class HeaderScene
         language.AddComponent<LocalizationInitializer>();
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
+        InfoServiceUi.Build();
+        GameVersionUi.Build();
     }
 }

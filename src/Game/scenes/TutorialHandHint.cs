@@ -28,18 +28,9 @@ public class TutorialHandHint : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
-        bus.Subscribe<ExhibitionEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Subscribe<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
-        bus.Unsubscribe<ExhibitionEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Unsubscribe<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
+        Listen<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
+        Listen<ExhibitionEvents.TrickSucceededEvent>(OnTrickSucceeded);
+        Listen<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
     }
 
     private void OnTutorialStart(AcademyEvents.TutorialStartEvent e)

@@ -27,9 +27,7 @@ public class LoadingController : GameEventListener
         }
     }
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<LevelEvents.LevelLoadedEvent>(OnLevelLoaded);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<LevelEvents.LevelLoadedEvent>(OnLevelLoaded);
+    protected override void AddListeners() => Listen<LevelEvents.LevelLoadedEvent>(OnLevelLoaded);
 
     private void OnLevelLoaded(LevelEvents.LevelLoadedEvent e) => GameEventManager.Bus.Publish(new LoadingEvents.SingleSceneLoadEvent());
 }

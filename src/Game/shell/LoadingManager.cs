@@ -47,24 +47,12 @@ public class LoadingManager : SingletonEventListener<LoadingManager>
     protected override void AddListeners()
     {
         Debug.Log("[LoadingManager] Add Listeners");
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<LoadSceneStartEvent>(OnLoadSceneStarted);
-        bus.Subscribe<LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-        bus.Subscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Subscribe<UnloadAdditiveTagEvent>(OnUnloadAdditiveTag);
-        bus.Subscribe<SingleSceneLoadEvent>(OnSingleSceneLoaded);
-        bus.Subscribe<ActiveSceneChangeEvent>(OnActiveSceneChanged);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<LoadSceneStartEvent>(OnLoadSceneStarted);
-        bus.Unsubscribe<LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-        bus.Unsubscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Unsubscribe<UnloadAdditiveTagEvent>(OnUnloadAdditiveTag);
-        bus.Unsubscribe<SingleSceneLoadEvent>(OnSingleSceneLoaded);
-        bus.Unsubscribe<ActiveSceneChangeEvent>(OnActiveSceneChanged);
+        Listen<LoadSceneStartEvent>(OnLoadSceneStarted);
+        Listen<LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
+        Listen<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
+        Listen<UnloadAdditiveTagEvent>(OnUnloadAdditiveTag);
+        Listen<SingleSceneLoadEvent>(OnSingleSceneLoaded);
+        Listen<ActiveSceneChangeEvent>(OnActiveSceneChanged);
     }
 
     private void OnLoadSceneStarted(LoadSceneStartEvent e)
@@ -99,7 +87,7 @@ public class LoadingManager : SingletonEventListener<LoadingManager>
     {
         _currentScene = SceneManager.GetActiveScene();
         _lateScene = SceneManager.GetSceneByName(nextScene);
-        RemoveListeners();
+        StopListening();
         GameEventManager.Bus.Publish(new AnalyticsEvents.QueueSendStartEvent());
 
         // The single load removes every additive scene: their tags go with them.
@@ -210,7 +198,7 @@ public class LoadingManager : SingletonEventListener<LoadingManager>
         _currentScene = SceneManager.GetActiveScene();
         Time.timeScale = 1f;
         string name = _currentScene.name;
-        if (name is "SagaMap" or "QuorrinStars" && _currentScene != _lateScene)
+        if (name is SceneNames.SagaMap or SceneNames.QuorrinStars && _currentScene != _lateScene)
         {
             GameEventManager.Bus.Publish(new AnalyticsEvents.MenuViewLoadEvent(name));
         }

@@ -36,4 +36,7 @@ public static class SceneNames
     public const string SagaMap = "SagaMap";
     public const string Level = "Level";
     public const string TutorialLevel = "TutorialLevel";
+
+    /// <summary>The older road's star selector; its single loads are counted as a menu view.</summary>
+    public const string QuorrinStars = "QuorrinStars";
 }

@@ -8,9 +8,7 @@ public class TransitionFadeController : GameEventListener
 {
     public Image? fadeImage;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<LoadingEvents.FadeChangeEvent>(OnFadeChange);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<LoadingEvents.FadeChangeEvent>(OnFadeChange);
+    protected override void AddListeners() => Listen<LoadingEvents.FadeChangeEvent>(OnFadeChange);
 
     private void OnFadeChange(LoadingEvents.FadeChangeEvent e)
     {

@@ -57,8 +57,8 @@ public sealed class AcademyRealStageEndToEndTests : HostedTest
         play.ClosePopup();
 
         Assert.Equal((score, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
-        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("Trick List", StringComparison.Ordinal));
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         Assert.Equal((score, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
     }

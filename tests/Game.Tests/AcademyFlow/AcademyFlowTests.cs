@@ -14,7 +14,7 @@ namespace Game.Tests.AcademyFlow;
 /// <summary>The academy scene "Header" bringing in its stadium, stage and menu, and the star reward cutscene.</summary>
 public sealed class AcademyFlowTests : HostedTest
 {
-    private static readonly string[] Additive = ["stadium_day", "stadium_night", "ActorShow", "MainMenu", "RewardPopups", "Tabs Scene"];
+    private static readonly string[] Additive = [SceneNames.StadiumDay, SceneNames.StadiumNight, SceneNames.ActorShow, SceneNames.MainMenu, SceneNames.RewardPopups, "Tabs Scene"];
 
     private readonly List<string> _heard = [];
 
@@ -25,7 +25,7 @@ public sealed class AcademyFlowTests : HostedTest
             TestScenes.RegisterAdditive(name, () => _ = new GameObject(name + " content"));
         }
 
-        TestScenes.RegisterAdditive("Tunnel", () =>
+        TestScenes.RegisterAdditive(SceneNames.Tunnel, () =>
         {
             var director = new GameObject("director").AddComponent<CutscenePlayer>();
             director.duration = 2f;
@@ -44,9 +44,9 @@ public sealed class AcademyFlowTests : HostedTest
         using var fixture = new AcademyFixture(null, "Renato");
         EnterAcademy();
 
-        Assert.Equal(1, Loaded("stadium_day") + Loaded("stadium_night"));
-        Assert.Equal((1, 1), (Loaded("ActorShow"), Loaded("MainMenu")));
-        Assert.True(LoadingManager.HasSceneTagLoaded("Background") && LoadingManager.HasSceneTagLoaded("Actor") && LoadingManager.HasSceneTagLoaded("Panel"));
+        Assert.Equal(1, Loaded(SceneNames.StadiumDay) + Loaded(SceneNames.StadiumNight));
+        Assert.Equal((1, 1), (Loaded(SceneNames.ActorShow), Loaded(SceneNames.MainMenu)));
+        Assert.True(LoadingManager.HasSceneTagLoaded(SceneTags.Background) && LoadingManager.HasSceneTagLoaded(SceneTags.Actor) && LoadingManager.HasSceneTagLoaded(SceneTags.Panel));
         Assert.StartsWith("stadium_", SceneManager.GetActiveScene().name, StringComparison.Ordinal);
         Assert.Equal(["first menu"], _heard);
         Assert.True(Manager.hasBackground);
@@ -58,7 +58,7 @@ public sealed class AcademyFlowTests : HostedTest
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 12 && seen.Count < 2; seed++)
         {
-            using var host = new HeadlessHost(seed: seed);
+            using var host = GameTestHost.Start(seed: seed);
             foreach (string name in Additive)
             {
                 TestScenes.RegisterAdditive(name, () => _ = new GameObject(name + " content"));
@@ -68,7 +68,7 @@ public sealed class AcademyFlowTests : HostedTest
             using var fixture = new AcademyFixture(null);
             host.LoadScene(HeaderScene.Name);
             host.RunSeconds(0.5f);
-            seen.Add(Loaded("stadium_day") == 1 ? "day" : "night");
+            seen.Add(Loaded(SceneNames.StadiumDay) == 1 ? "day" : "night");
         }
 
         Assert.Equal(2, seen.Count);
@@ -79,17 +79,17 @@ public sealed class AcademyFlowTests : HostedTest
     {
         using var fixture = new AcademyFixture(null, "Renato");
         EnterAcademy();
-        Publish(new LoadAdditiveSceneStartEvent("Tabs Scene", "Tabs"));
+        Publish(new LoadAdditiveSceneStartEvent("Tabs Scene", SceneTags.Tabs));
         Host.RunSeconds(0.2f);
 
-        Publish(new LoadAdditiveSceneStartEvent("RewardPopups", "Panel"));
+        Publish(new LoadAdditiveSceneStartEvent(SceneNames.RewardPopups, SceneTags.Panel));
         Host.RunSeconds(0.2f);
-        Assert.False(LoadingManager.HasSceneTagLoaded("Tabs"));
+        Assert.False(LoadingManager.HasSceneTagLoaded(SceneTags.Tabs));
 
-        Publish(new LoadAdditiveSceneStartEvent("stadium_day", "Background"));
-        Assert.False(LoadingManager.HasSceneTagLoaded("Actor"));
+        Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, SceneTags.Background));
+        Assert.False(LoadingManager.HasSceneTagLoaded(SceneTags.Actor));
         Host.RunSeconds(0.3f);
-        Assert.Equal(1, Loaded("ActorShow"));
+        Assert.Equal(1, Loaded(SceneNames.ActorShow));
     }
 
     [Fact]
@@ -97,14 +97,14 @@ public sealed class AcademyFlowTests : HostedTest
     {
         using var fixture = new AcademyFixture(null, "Renato");
         EnterAcademy();
-        Publish(new UnloadAdditiveTagEvent("Panel"));
+        Publish(new UnloadAdditiveTagEvent(SceneTags.Panel));
         Host.RunSeconds(0.2f);
 
-        Publish(new LoadAdditiveSceneStartEvent("RewardPopups"));
+        Publish(new LoadAdditiveSceneStartEvent(SceneNames.RewardPopups));
         Host.RunSeconds(0.3f);
 
-        Assert.Equal(0, Loaded("MainMenu"));
-        Assert.Equal(1, Loaded("RewardPopups"));
+        Assert.Equal(0, Loaded(SceneNames.MainMenu));
+        Assert.Equal(1, Loaded(SceneNames.RewardPopups));
     }
 
     [Fact]
@@ -150,11 +150,11 @@ public sealed class AcademyFlowTests : HostedTest
         Assert.True(director.isPlaying);
         Host.RunSeconds(2.5f);
 
-        Assert.Equal((0, 1, 1, 0), (Loaded("Tunnel"), Loaded("stadium_day"), Loaded("RewardPopups"), Loaded("MainMenu")));
-        Publish(new UnloadAdditiveTagEvent("RewardPopups"));
-        Publish(new LoadAdditiveSceneStartEvent("stadium_day", "Background"));
+        Assert.Equal((0, 1, 1, 0), (Loaded(SceneNames.Tunnel), Loaded(SceneNames.StadiumDay), Loaded(SceneNames.RewardPopups), Loaded(SceneNames.MainMenu)));
+        Publish(new UnloadAdditiveTagEvent(SceneNames.RewardPopups));
+        Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, SceneTags.Background));
         Host.RunSeconds(0.5f);
-        Assert.Equal(1, Loaded("MainMenu"));
+        Assert.Equal(1, Loaded(SceneNames.MainMenu));
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class AcademyFlowTests : HostedTest
         StartCutscene("Stars/reward@Kwame");
         Host.RunSeconds(8f);
 
-        Assert.Equal((0, 1), (Loaded("Tunnel"), Loaded("RewardPopups")));
+        Assert.Equal((0, 1), (Loaded(SceneNames.Tunnel), Loaded(SceneNames.RewardPopups)));
         Assert.Contains(Host.Log, line => line.StartsWith("Warning: [StarRewardLoader] the star's character was not announced", StringComparison.Ordinal));
     }
 
@@ -180,7 +180,7 @@ public sealed class AcademyFlowTests : HostedTest
 
         Assert.Contains("Error: Tunnel Behaviour not working, no starcard reward", Host.Log);
         Host.RunSeconds(1f);
-        Assert.Equal((0, 1, 1), (Loaded("Tunnel"), Loaded("stadium_day"), Loaded("MainMenu")));
+        Assert.Equal((0, 1, 1), (Loaded(SceneNames.Tunnel), Loaded(SceneNames.StadiumDay), Loaded(SceneNames.MainMenu)));
     }
 
     private static int Loaded(string scene) =>
@@ -200,8 +200,8 @@ public sealed class AcademyFlowTests : HostedTest
     private void StartCutscene(string rewardKey)
     {
         Publish(new AcademyEvents.LoadRewardsEvent(rewardKey));
-        Publish(new UnloadAdditiveTagEvent("Panel"));
-        Publish(new LoadAdditiveSceneStartEvent("Tunnel", "Background"));
+        Publish(new UnloadAdditiveTagEvent(SceneTags.Panel));
+        Publish(new LoadAdditiveSceneStartEvent(SceneNames.Tunnel, SceneTags.Background));
         Host.RunFrames(3);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Exhibition;
+using Zelvor.ActorSystem;
 using Zelvor.BallSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
@@ -11,11 +12,10 @@ namespace Game.Tests.Ball;
 public sealed class BallFlightTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public BallFlightTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         Time.maximumDeltaTime = 0.25f;
     }
 
@@ -149,6 +149,43 @@ public sealed class BallFlightTests : IDisposable
         Assert.False(ball.Render.enabled);
         _host.RunFrames(4);
         Assert.True(ball.Render.enabled);
+    }
+
+    [Fact]
+    public void A_trick_failed_while_the_ball_rides_the_bone_takes_the_ball_off_the_body_and_it_stays_at_its_start()
+    {
+        _host.FrameTime = 1f / 64f;
+        var start = new Vector3(0f, 0.2f, 0.6f);
+        var ball = CreateBall(start);
+        var body = new GameObject("Body").transform;
+        for (int i = 0; i < 3; i++)
+        {
+            new GameObject("Child " + i).transform.SetParent(body, false);
+        }
+
+        var bone = new GameObject("Ball Bone").transform;
+        bone.SetParent(body.GetChild(2), false);
+        bone.position = new Vector3(0f, 0.7f, 0.1f);
+        GameEventManager.Bus.Publish(new ActorLoaderEvents.ActorLoadedEvent(new Actor { body = body, bodyParts = [Pivot("Thigh Stall", bone.position)] }, null));
+        Fly("Thigh Stall", 0.5f);
+        _host.RunFrames(32);
+        GameEventManager.Bus.Publish(new AnimationEvents.BallAnimationEvent(true, Vector3.Zero, 0.1f));
+        _host.RunFrames(10);
+        Assert.Equal(bone.position, ball.transform.position);
+
+        GameEventManager.Bus.Publish(new LevelEvents.TrickFailedEvent(null, null));
+        bone.position = new Vector3(0.3f, 1.1f, 0.1f);
+        _host.RunFrames(30);
+
+        Assert.False(ball.IsAnimatingBall);
+        Assert.True(ball.Render!.enabled);
+        Assert.Equal(start, ball.transform.position);
+
+        // The animation ending the ride afterwards does not send the ball back into the flight the miss cut short.
+        GameEventManager.Bus.Publish(new AnimationEvents.BallAnimationEvent(false, Vector3.Zero, 0f));
+        _host.RunFrames(10);
+        Assert.False(ball.IsBallMoving);
+        Assert.Equal(start, ball.transform.position);
     }
 
     [Fact]

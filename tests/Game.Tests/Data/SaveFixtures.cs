@@ -41,7 +41,7 @@ internal static class SaveFixtures
         save.profile = new ProfileSave
         {
             level = 3,
-            maxXP = 500,
+            maxXP = 900,
             currentXP = 410,
             selectedStar = "Aiko",
             unlockedProps = ["Trophy Cabinet", "Club Banner"],

@@ -49,7 +49,7 @@ public sealed class ExhibitionLoaderTests
             }
         }
 
-        string listed = $"Error: Trick List: {Load(records.Host).Length:00}";
+        string listed = $"Log: Trick List: {Load(records.Host).Length:00}";
         Assert.Contains(listed, records.Host.Log);
     }
 

@@ -16,14 +16,12 @@ namespace Game.Tests.Exhibition;
 public sealed class GamePlayEndToEndTests : IDisposable
 {
     private static readonly string[] Tricks = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly List<float> _landings = [];
     private BusRecorder _recorder = new();
 
     public GamePlayEndToEndTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
         var star = AcademySaveManager.AddStar("Aiko", null);
         star.trickNameList.Clear();
@@ -39,7 +37,6 @@ public sealed class GamePlayEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 
@@ -69,7 +66,8 @@ public sealed class GamePlayEndToEndTests : IDisposable
         Assert.Equal((Tricks.Length, 0), (won.PerfectCounter, won.FailCounter));
         Assert.Empty(_recorder.All<LevelEvents.LevelFailedEvent>());
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(["Error: Trick List: 05"], _host.Log.Where(line => line.StartsWith("Error", StringComparison.Ordinal)));
+        Assert.Contains("Log: Trick List: 05", _host.Log);
+        Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Fact]

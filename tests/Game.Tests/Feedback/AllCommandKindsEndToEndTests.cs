@@ -3,7 +3,6 @@ using Engine;
 using Game.Tests.Exhibition;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
-using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
 using Zelvor.Scenes;
@@ -18,13 +17,11 @@ namespace Game.Tests.Feedback;
 public sealed class AllCommandKindsEndToEndTests : IDisposable
 {
     private static readonly string[] Deck = ["Knee Up", "Rainbow Flick", "Toe Stall"];
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private BusRecorder _recorder = new();
 
     public AllCommandKindsEndToEndTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
         var star = AcademySaveManager.AddStar("Aiko", null);
         star.trickNameList.Clear();
@@ -40,7 +37,6 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 

@@ -78,6 +78,44 @@ public sealed class StallRecognitionTests : HostedTest
     }
 
     [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 110f)]
+    public void A_mouse_held_before_the_bar_shows_or_pressed_on_the_track_beside_the_knob_steers_until_it_is_released(bool heldBefore, float pressAt)
+    {
+        var rig = Load(Host);
+        if (heldBefore)
+        {
+            // Pressed while the bar is still hidden: the press reaches no knob.
+            Host.PointerDown(Centre + pressAt, JoystickY);
+            Host.RunFrames(1);
+        }
+
+        Publish(new CommandEvents.CommandChangedEvent(StallCommand(waiting: 0.25f)));
+        Host.RunUntil(() => rig.Log.Contains("reading"), 3f);
+        if (!heldBefore)
+        {
+            Host.PointerDown(Centre + pressAt, JoystickY);
+        }
+
+        Host.RunFrames(1);
+        Assert.Equal(pressAt / JoystickWidth, rig.Joystick.AxisRaw, 4);
+
+        foreach (float offset in new[] { -60f, -150f, 75f })
+        {
+            Host.PointerMove(Centre + offset, JoystickY);
+            Host.RunFrames(1);
+            Assert.Equal(offset / JoystickWidth, rig.Joystick.AxisRaw, 4);
+        }
+
+        Host.PointerUp(Centre + 75f, JoystickY);
+        Host.RunFrames(2);
+        Assert.Equal(0f, rig.Joystick.AxisRaw);
+        Host.PointerMove(Centre - 100f, JoystickY);
+        Host.RunFrames(1);
+        Assert.Equal(0f, rig.Joystick.AxisRaw);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(-150f, -0.5f)]
     [InlineData(150f, 0.5f)]

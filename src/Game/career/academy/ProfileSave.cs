@@ -4,18 +4,19 @@ using Zelvor.LoadingSystem;
 
 /// <summary>
 /// The academy player's profile: level, experience, selected star, props and counters. Experience turns into
-/// levels through the experience table: level L runs from entry L-1 to entry L, so level 1 is 0 to 100 and level
-/// 14, the last, starts at 20500 and ends at 26000; past that experience keeps adding up at level 14.
+/// levels through the experience table: level L ends at entry L + 1 (level 1 at 250, level 2 at 500, level 13 at
+/// 26000) and starts where the level before it ended (level 1 at 0). Level 14 is the last: its threshold stays
+/// 26000 and experience keeps adding up there without a further level.
 /// </summary>
 public class ProfileSave
 {
-    /// <summary>The experience at which each level ends, by level; entry 0 is where level 1 starts.</summary>
+    /// <summary>The experience table: level L ends at entry L + 1; the last entry is also the last level's threshold.</summary>
     private static readonly int[] ExperienceTable = [0, 100, 250, 500, 900, 1500, 2350, 3500, 5000, 6900, 9300, 12300, 16000, 20500, 26000];
 
     public int level = 1;
 
     /// <summary>Experience threshold of the current level: passing it raises the level.</summary>
-    public int maxXP = ExperienceTable[1];
+    public int maxXP = Threshold(1);
 
     /// <summary>Experience collected since the start (the fans of every exhibition; never reset).</summary>
     public int currentXP;
@@ -38,10 +39,19 @@ public class ProfileSave
     /// <summary>The highest level: the last one the experience table has a threshold for.</summary>
     public static int MaxLevel => ExperienceTable.Length - 1;
 
-    /// <summary>Adds experience; passing the threshold (strictly) raises the level by one, at most one per call.</summary>
+    /// <summary>
+    /// Adds experience; passing the threshold (strictly) raises the level by one, at most one per call. The sum
+    /// stops at the largest number rather than wrapping; a negative amount is refused (logged).
+    /// </summary>
     public void AddXP(int amount)
     {
-        currentXP += amount;
+        if (amount < 0)
+        {
+            Engine.Debug.LogError($"[Profile] an experience gain of {amount} is refused: experience only adds up");
+            return;
+        }
+
+        currentXP = Saturating.Add(currentXP, amount);
         if (currentXP > maxXP && level < MaxLevel)
         {
             LevelUp(level + 1);
@@ -64,18 +74,56 @@ public class ProfileSave
         level = value;
         maxXP = GetLevelMaxXP();
         GameEventManager.Bus.Publish(new AcademyEvents.LoadRewardsEvent("LevelUp/reward@" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent("RewardPopups"));
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.RewardPopups));
         return true;
     }
 
     /// <summary>The experience at which the current level ends.</summary>
-    public int GetLevelMaxXP() => ExperienceTable[TableIndex(level)];
+    public int GetLevelMaxXP() => Threshold(level);
 
     /// <summary>The experience at which the current level starts (the previous level's threshold; 0 at level 1).</summary>
-    public int GetLevelMinXP() => ExperienceTable[TableIndex(level) - 1];
+    public int GetLevelMinXP() => Math.Clamp(level, 1, MaxLevel) == 1 ? 0 : Threshold(Math.Clamp(level, 1, MaxLevel) - 1);
 
     public void AddProp(string propName) => unlockedProps.Add(propName);
 
-    /// <summary>The table entry of a level, for a stored level out of range the nearest level's.</summary>
-    private static int TableIndex(int level) => Math.Clamp(level, 1, MaxLevel);
+    /// <summary>
+    /// Brings a profile read from a save back into range, logging each change: the level into 1 ..
+    /// <see cref="MaxLevel"/>, negative counters to 0, a missing prop list made empty; true when one of these was
+    /// changed. A threshold that disagrees with its level is recomputed from the table too (logged).
+    /// </summary>
+    public bool CheckLoaded()
+    {
+        bool changed = false;
+        level = SavedRange.Hold(level, 1, MaxLevel, "level", Fix);
+        if (maxXP != Threshold(level))
+        {
+            // Derived from the level, so nothing is lost: recomputed (and logged) without counting as a mend.
+            Engine.Debug.Log($"[Profile] the saved threshold {maxXP} does not belong to level {level}; it is recomputed as {Threshold(level)}");
+            maxXP = Threshold(level);
+        }
+
+        currentXP = SavedRange.Hold(currentXP, 0, int.MaxValue, "the experience", Fix);
+        Score = SavedRange.Hold(Score, 0, int.MaxValue, "the score", Fix);
+        SkillCount = SavedRange.Hold(SkillCount, 0, int.MaxValue, "the skill count", Fix);
+        EventCount = SavedRange.Hold(EventCount, 0, int.MaxValue, "the event count", Fix);
+        if (unlockedProps == null)
+        {
+            Fix("the prop list is missing; it starts empty");
+            unlockedProps = [];
+        }
+
+        return changed;
+
+        void Fix(string problem)
+        {
+            Engine.Debug.LogWarning("[Profile] the saved profile: " + problem);
+            changed = true;
+        }
+    }
+
+    /// <summary>
+    /// The experience at which a level ends: entry L + 1 of the table, the last entry for the last level; a level
+    /// outside 1 .. <see cref="MaxLevel"/> reads as the nearest level.
+    /// </summary>
+    public static int Threshold(int level) => ExperienceTable[Math.Min(Math.Clamp(level, 1, MaxLevel) + 1, MaxLevel)];
 }

@@ -22,7 +22,11 @@ public class EventTasksController : GameEventListener
     private List<EventTaskSave> m_inProgressEvents = new();
 
     /// <summary>True while an events screen is enabled: the rows then run the events and the background service waits.</summary>
-    public static bool EventTasksEnabled { get; private set; }
+    public static bool EventTasksEnabled
+    {
+        get => Run.EventTasksEnabled;
+        private set => Run.EventTasksEnabled = value;
+    }
 
     public static List<EventTaskSave> LoadInProgressEvents() => EventProgressStore.Load();
 
@@ -140,20 +144,10 @@ public class EventTasksController : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<TaskEvents.EventChangeState>(OnEventChangeState);
-        bus.Subscribe<TaskEvents.EventsListClear>(EventsListsClear);
-        bus.Subscribe<TaskEvents.EventItemUIClick>(OnEventClicked);
-        bus.Subscribe<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<TaskEvents.EventChangeState>(OnEventChangeState);
-        bus.Unsubscribe<TaskEvents.EventsListClear>(EventsListsClear);
-        bus.Unsubscribe<TaskEvents.EventItemUIClick>(OnEventClicked);
-        bus.Unsubscribe<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
+        Listen<TaskEvents.EventChangeState>(OnEventChangeState);
+        Listen<TaskEvents.EventsListClear>(EventsListsClear);
+        Listen<TaskEvents.EventItemUIClick>(OnEventClicked);
+        Listen<TaskEvents.AllEventsSpawned>(OnAllItemsSpawned);
     }
 
     private void OnEventChangeState(TaskEvents.EventChangeState ev) => EventProgressStore.Replace(ev.EventProgress);
@@ -170,4 +164,12 @@ public class EventTasksController : GameEventListener
     }
 
     private void OnAllItemsSpawned(TaskEvents.AllEventsSpawned ev) => BackgroundTimer.StartNewTimer(ev.TotalTime, NEW_EVENTS);
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>Whether an events screen is enabled in this run.</summary>
+    private sealed class PerRun
+    {
+        public bool EventTasksEnabled;
+    }
 }

@@ -17,22 +17,30 @@ namespace Vostrel.AcademySystem;
 /// </summary>
 public class AcademyManager : GameEventListener
 {
-    public const string BackgroundTag = "Background";
-    public const string ActorTag = "Actor";
-    public const string PanelTag = "Panel";
-    public const string TabsTag = "Tabs";
-    public const string RewardPopups = "RewardPopups";
-    public const string Tunnel = "Tunnel";
-    public const string CharacterStage = "ActorShow";
-    public const string MainMenu = "MainMenu";
+    public const string BackgroundTag = SceneTags.Background;
+    public const string ActorTag = SceneTags.Actor;
+    public const string PanelTag = SceneTags.Panel;
+    public const string TabsTag = SceneTags.Tabs;
+    public const string RewardPopups = SceneNames.RewardPopups;
+    public const string Tunnel = SceneNames.Tunnel;
+    public const string CharacterStage = SceneNames.ActorShow;
+    public const string MainMenu = SceneNames.MainMenu;
 
-    private static readonly string[] Stadiums = ["stadium_day", "stadium_night"];
+    private static readonly string[] Stadiums = [SceneNames.StadiumDay, SceneNames.StadiumNight];
 
     /// <summary>True while a trick reward popup opened by the trick bar is pending.</summary>
-    public static bool trickRewardShown;
+    public static bool trickRewardShown
+    {
+        get => Run.trickRewardShown;
+        set => Run.trickRewardShown = value;
+    }
 
     /// <summary>The star the menus last put on the stage.</summary>
-    public static StarSave lateUnlockedStar;
+    public static StarSave lateUnlockedStar
+    {
+        get => Run.lateUnlockedStar;
+        set => Run.lateUnlockedStar = value;
+    }
 
     /// <summary>Set once a panel has finished loading.</summary>
     public bool hasBackground;
@@ -62,24 +70,12 @@ public class AcademyManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Subscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Subscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Subscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Subscribe<EndGameEvents>(OnEndGame);
-        bus.Subscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
-        bus.Unsubscribe<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
-        bus.Unsubscribe<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
-        bus.Unsubscribe<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
-        bus.Unsubscribe<EndGameEvents>(OnEndGame);
-        bus.Unsubscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
+        Listen<AcademyEvents.LoadRewardsEvent>(OnLoadRewards);
+        Listen<AdditiveSceneUnloadEvent>(OnAdditiveSceneUnloaded);
+        Listen<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
+        Listen<AcademyEvents.RewardTrickEvent>(OnRewardTrick);
+        Listen<EndGameEvents>(OnEndGame);
+        Listen<UnloadAdditiveTagEvent>(OnUnloadTag);
     }
 
     private static void Publish<T>(T e)
@@ -155,7 +151,16 @@ public class AcademyManager : GameEventListener
             return;
         }
 
-        save.profile.Score += ev.Score;
+        save.profile.Score = Saturating.Add(save.profile.Score, Math.Max(0, ev.Score));
         AcademySaveManager.Save();
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The academy's shared fields of one run.</summary>
+    private sealed class PerRun
+    {
+        public bool trickRewardShown;
+        public StarSave lateUnlockedStar;
     }
 }

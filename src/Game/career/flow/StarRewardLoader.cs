@@ -4,6 +4,7 @@ using Vostrel.Stars;
 using Zelvor.ActorSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
+using Zelvor.LoadingSystem;
 using static Zelvor.LoadingSystem.LoadingEvents;
 
 namespace Vostrel.AcademySystem;
@@ -21,7 +22,6 @@ public class StarRewardLoader : GameEventListener
     /// <summary>Build the won star's character before the cutscene.</summary>
     public bool instantiateStar;
 
-    /// <summary>Not read.</summary>
     public RewardInfo[] rewards = [];
 
     /// <summary>Real seconds the cutscene waits for the character at most.</summary>
@@ -60,14 +60,8 @@ public class StarRewardLoader : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorEvents.StarLoadedEvent>(OnStarLoaded);
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ActorEvents.StarLoadedEvent>(OnStarLoaded);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
     }
 
     /// <summary>No cutscene to show: the stadium and the main menu again, so the player is never left in the tunnel.</summary>
@@ -78,7 +72,7 @@ public class StarRewardLoader : GameEventListener
     }
 
     private static void BackToStadium() =>
-        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent("stadium_day", AcademyManager.BackgroundTag));
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, AcademyManager.BackgroundTag));
 
     private void OnStarLoaded(ActorEvents.StarLoadedEvent ev) => PlayOnce();
 

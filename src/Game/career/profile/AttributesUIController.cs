@@ -148,7 +148,7 @@ public class AttributesUIController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ProfileEvents.AttributesLoadedEvent>(OnAttributesLoaded);
+        Listen<ProfileEvents.AttributesLoadedEvent>(OnAttributesLoaded);
         _resetAttributesButton?.onClick.AddListener(OnResetButtonClicked);
         _charismaButton?.onClick.AddListener(OnCharismaButtonClicked);
         _agilityButton?.onClick.AddListener(OnAgilityButtonClicked);
@@ -158,7 +158,6 @@ public class AttributesUIController : GameEventListener
 
     protected override void RemoveListeners()
     {
-        GameEventManager.Bus.Unsubscribe<ProfileEvents.AttributesLoadedEvent>(OnAttributesLoaded);
         _resetAttributesButton?.onClick.RemoveListener(OnResetButtonClicked);
         _charismaButton?.onClick.RemoveListener(OnCharismaButtonClicked);
         _agilityButton?.onClick.RemoveListener(OnAgilityButtonClicked);

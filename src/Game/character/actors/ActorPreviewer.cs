@@ -32,9 +32,7 @@ public class ActorPreviewer : GameEventListener
         _animationInfo ??= CharacterGraph.LoadInfo();
     }
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<ActorUIEvents.StarSelectedEvent>(OnStarSelected);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<ActorUIEvents.StarSelectedEvent>(OnStarSelected);
+    protected override void AddListeners() => Listen<ActorUIEvents.StarSelectedEvent>(OnStarSelected);
 
     private void OnStarSelected(ActorUIEvents.StarSelectedEvent e)
     {

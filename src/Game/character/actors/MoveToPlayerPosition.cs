@@ -11,9 +11,7 @@ public class MoveToPlayerPosition : GameEventListener
     /// <summary>The point over <paramref name="target"/> at the kept height.</summary>
     public Vector3 TargetPosition(Vector3 target) => new(target.X, _yPosition, target.Z);
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<ActorEvents.StartedTargetEvent>(OnStartedTarget);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<ActorEvents.StartedTargetEvent>(OnStartedTarget);
+    protected override void AddListeners() => Listen<ActorEvents.StartedTargetEvent>(OnStartedTarget);
 
     private void OnStartedTarget(ActorEvents.StartedTargetEvent e) => transform.position = TargetPosition(e.StartingPosition);
 }

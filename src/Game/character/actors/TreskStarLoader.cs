@@ -30,7 +30,6 @@ public class TreskStarLoader : GameEventListener
     private TreskStar? _loadedCard;
     private List<Transform> _bodyParts = [];
 
-    /// <summary>Not used.</summary>
     public List<TrickData> m_tricks = [];
 
     /// <summary>The placed model; none before the first placement.</summary>
@@ -38,14 +37,8 @@ public class TreskStarLoader : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorEvents.LoadActorEvent>(OnLoadActor);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorEvents.LoadActorEvent>(OnLoadActor);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
+        Listen<ActorEvents.LoadActorEvent>(OnLoadActor);
+        Listen<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
     }
 
     protected override void Start()

@@ -17,9 +17,9 @@ namespace Zelvor.CosmeticSystem;
 /// </summary>
 public partial class VostrelCosmeticController : GameEventListener
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string CustomizeScene = "Customize";
-    public const string GamePlayScene = "GamePlay";
+    public const string MainMenuScene = SceneNames.MainMenu;
+    public const string CustomizeScene = SceneNames.Customize;
+    public const string GamePlayScene = SceneNames.GamePlay;
 
     /// <summary>Where the character stands (position and rotation); none stands it at the origin.</summary>
     public Transform? _summonPosition;
@@ -116,20 +116,11 @@ public partial class VostrelCosmeticController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorEvents.LoadActorEvent>(OnActorLoad);
-        GameEventManager.Bus.Subscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-        GameEventManager.Bus.Subscribe<AcademyEvents.SetCustomizeItemEvent>(OnCustomizeItemSetted);
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorEvents.LoadActorEvent>(OnActorLoad);
-        GameEventManager.Bus.Unsubscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-        GameEventManager.Bus.Unsubscribe<AcademyEvents.SetCustomizeItemEvent>(OnCustomizeItemSetted);
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
+        Listen<ActorEvents.LoadActorEvent>(OnActorLoad);
+        Listen<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
+        Listen<AcademyEvents.SetCustomizeItemEvent>(OnCustomizeItemSetted);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnExhibitionLoadStarted);
     }
 
     protected override void Start() => StartUp();

@@ -28,10 +28,9 @@ public class CameraController : GameEventListener
     /// <summary>The camera's framing graph.</summary>
     public Animator? _cameraAnimator;
 
-    /// <summary>The rig that follows the graph (not read here).</summary>
+    /// <summary>The rig that follows the graph.</summary>
     public CameraRig? _stateDriver;
 
-    /// <summary>Not read.</summary>
     public float lerpTime = 1f;
 
     /// <summary>The height of a flight's midpoint from which tap tricks use the alternative framing.</summary>
@@ -94,28 +93,15 @@ public class CameraController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Subscribe<BallEvents.MidpointCalculatedEvent>(OnMidpointCalculated);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickStartedEvent>(OnTrickStarted);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Subscribe<LoadingEvents.LoadCompleteEvent>(OnLoadComplete);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Unsubscribe<BallEvents.MidpointCalculatedEvent>(OnMidpointCalculated);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickStartedEvent>(OnTrickStarted);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickChangedEvent>(OnTrickChanged);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        GameEventManager.Bus.Unsubscribe<LoadingEvents.LoadCompleteEvent>(OnLoadComplete);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<BallEvents.MidpointCalculatedEvent>(OnMidpointCalculated);
+        Listen<LevelEvents.TrickStartedEvent>(OnTrickStarted);
+        Listen<LevelEvents.TrickChangedEvent>(OnTrickChanged);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<LoadingEvents.LoadCompleteEvent>(OnLoadComplete);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<LevelEvents.LevelRestartEvent>(OnLevelRestart);
     }
 
     private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e)

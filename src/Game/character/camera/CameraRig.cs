@@ -29,9 +29,6 @@ public class CameraRig : Behaviour
     /// <summary>The framing the rig was last sent to (or holds); none before the first.</summary>
     public CameraFraming? Current { get; private set; }
 
-    /// <summary>True while a blend runs.</summary>
-    public bool IsBlending => _blend < 1f;
-
     /// <summary>Blends to the framing of <paramref name="type"/>; a type without a framing is refused with a warning.</summary>
     public void SetFraming(int type)
     {

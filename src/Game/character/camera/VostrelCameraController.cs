@@ -13,18 +13,13 @@ public class VostrelCameraController : GameEventListener
 
     public Animator? _cameraAnimator;
 
-    /// <summary>Not read.</summary>
     public GameObject? _playerCamera;
 
-    protected override void AddListeners() =>
-        GameEventManager.Bus.Subscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
-
-    protected override void RemoveListeners() =>
-        GameEventManager.Bus.Unsubscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
+    protected override void AddListeners() => Listen<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);
 
     private void OnLoadAdditiveSceneStarted(LoadingEvents.LoadAdditiveSceneStartEvent e)
     {
-        if (e.NextScene == "MainMenu" && _cameraAnimator != null)
+        if (e.NextScene == SceneNames.MainMenu && _cameraAnimator != null)
         {
             _cameraAnimator.SetInteger(InputType, CameraFraming.MainMenu);
             _cameraAnimator.SetTrigger(TransitionTrigger);

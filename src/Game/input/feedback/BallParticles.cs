@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 
 namespace Zelvor.BallSystem;
@@ -18,14 +17,8 @@ public class BallParticles : ResultFeedback
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
         base.AddListeners();
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        base.RemoveListeners();
     }
 
     protected override void Show(Prefab template)

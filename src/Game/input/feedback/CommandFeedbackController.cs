@@ -30,9 +30,6 @@ public class CommandFeedbackController : GameEventListener
     private Quaternion _ballCircleInitialRotation = Quaternion.Identity;
     private Quaternion _ballCirclePerfectInitialRotation = Quaternion.Identity;
 
-    /// <summary>The circles are shown and shrinking.</summary>
-    public bool IsInGoodTime => _isInGoodTime;
-
     protected override void Awake()
     {
         if (_ballCircle != null)
@@ -45,22 +42,12 @@ public class CommandFeedbackController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandGoodEvent>(OnGood);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandGreatEvent>(OnGreat);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandFailEvent>(OnFail);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnGood);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnGreat);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnFail);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<CommandEvents.CommandGoodEvent>(OnGood);
+        Listen<CommandEvents.CommandGreatEvent>(OnGreat);
+        Listen<CommandEvents.CommandPerfectEvent>(OnPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnFail);
     }
 
     protected override void Update()

@@ -35,18 +35,9 @@ public class PlayerTrailUI : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Subscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Unsubscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
     }
 
     protected override void Update()

@@ -48,26 +48,13 @@ public abstract class ResultFeedback : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Subscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Subscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Subscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Subscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Subscribe<ScoreEvents.UpdateComboEvent>(OnUpdateCombo);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Unsubscribe<ScoreEvents.UpdateComboEvent>(OnUpdateCombo);
+        Listen<CommandEvents.CommandGoodEvent>(OnCommandGood);
+        Listen<CommandEvents.CommandGreatEvent>(OnCommandGreat);
+        Listen<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnCommandFail);
+        Listen<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
+        Listen<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
+        Listen<ScoreEvents.UpdateComboEvent>(OnUpdateCombo);
     }
 
     /// <summary>Makes a copy of the template where the result shows.</summary>

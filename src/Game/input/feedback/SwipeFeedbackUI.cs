@@ -52,12 +52,6 @@ public class SwipeFeedbackUI : GameEventListener
     private SwipeInfo? _swipeInfo;
     private bool _swipeStarted;
 
-    /// <summary>The points under the guide, in hierarchy order.</summary>
-    public IReadOnlyList<SwipeInput> SwipeButtons => _swipeButtons;
-
-    /// <summary>Index into the asset's point list of the trail's current hop.</summary>
-    public int CurrentButtonIndex => _currentButtonIndex;
-
     /// <summary>Seconds per trail hop.</summary>
     public float SpeedTrail => _speedTrail;
 
@@ -93,28 +87,14 @@ public class SwipeFeedbackUI : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
-        bus.Subscribe<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
-        bus.Subscribe<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
-        bus.Subscribe<SwipeEvents.SwipeExitEvent>(OnSwipeExit);
-        bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Subscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
-        bus.Unsubscribe<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
-        bus.Unsubscribe<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
-        bus.Unsubscribe<SwipeEvents.SwipeExitEvent>(OnSwipeExit);
-        bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Unsubscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
+        Listen<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
+        Listen<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
+        Listen<SwipeEvents.SwipeExitEvent>(OnSwipeExit);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     /// <summary>The world position of the button of the first point with this number; the origin when there is none.</summary>

@@ -43,22 +43,12 @@ public class TapFeedbackUI : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandGoodEvent>(OnGood);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandGreatEvent>(OnGreat);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandFailEvent>(OnFail);
-        GameEventManager.Bus.Subscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnGood);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnGreat);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnFail);
-        GameEventManager.Bus.Unsubscribe<BallEvents.BallStartedEvent>(OnBallStarted);
-        GameEventManager.Bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<CommandEvents.CommandGoodEvent>(OnGood);
+        Listen<CommandEvents.CommandGreatEvent>(OnGreat);
+        Listen<CommandEvents.CommandPerfectEvent>(OnPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnFail);
+        Listen<BallEvents.BallStartedEvent>(OnBallStarted);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
     }
 
     protected override void Update() => OrientLines();

@@ -28,9 +28,6 @@ public class BalanceBarController : GameEventListener
     private float _maxRangeReached;
     private CommandInfo? _currentCommand;
 
-    /// <summary>The bar is reading.</summary>
-    public bool IsCommandStarted => _isCommandStarted;
-
     /// <summary>The largest range seen since the bar was configured.</summary>
     public float MaxRangeReached => _maxRangeReached;
 
@@ -56,22 +53,13 @@ public class BalanceBarController : GameEventListener
     {
     }
 
-    protected override void OnDestroy() => RemoveListeners();
+    protected override void OnDestroy() => StopListening();
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
-        bus.Subscribe<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
-        bus.Subscribe<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
-        bus.Unsubscribe<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
-        bus.Unsubscribe<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
+        Listen<BalanceEvents.BalanceBarEnabledEvent>(OnBalanceBarEnabled);
+        Listen<BalanceEvents.BalanceStartedEvent>(OnBalanceStarted);
+        Listen<BalanceEvents.BalanceEndedEvent>(OnBalanceEnded);
     }
 
     protected override void Update()

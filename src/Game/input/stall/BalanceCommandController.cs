@@ -58,20 +58,10 @@ public class BalanceCommandController : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Subscribe<BalanceEvents.BalanceResultEvent>(OnBalanceResult);
-        bus.Subscribe<BalanceEvents.BalanceFailedEvent>(OnBalanceFailed);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Unsubscribe<BalanceEvents.BalanceResultEvent>(OnBalanceResult);
-        bus.Unsubscribe<BalanceEvents.BalanceFailedEvent>(OnBalanceFailed);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<BalanceEvents.BalanceResultEvent>(OnBalanceResult);
+        Listen<BalanceEvents.BalanceFailedEvent>(OnBalanceFailed);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     protected override void Update()

@@ -7,7 +7,9 @@ namespace Zelvor.InputSystem;
 /// <summary>
 /// The stall's horizontal joystick: pressing the knob and dragging sets the axis from the pointer's place in the
 /// knob's container (−0.5 at its left edge, 0 at its centre, 0.5 at its right edge, ±1 half a width beyond);
-/// releasing puts the knob back at the centre.
+/// releasing puts the knob back at the centre. A finger (or the held mouse) is followed from its press on the knob,
+/// and also when it is already held over the container as the joystick shows up or is pressed on the container
+/// around the knob: a player who holds the mouse down before the bar appears still steers.
 /// </summary>
 public class VirtualJoystickInput : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -57,14 +59,49 @@ public class VirtualJoystickInput : Behaviour, IPointerDownHandler, IPointerUpHa
     {
         if (_pointer is not { } pointer)
         {
+            TakeHeldFinger();
             return;
         }
 
-        foreach (var e in Input.frameEvents)
+        for (int i = 0; i < Input.touchCount; i++)
         {
-            if (e.Kind == InputEventKind.PointerMove && e.PointerId == pointer)
+            var touch = Input.GetTouch(i);
+            if (touch.fingerId != pointer)
             {
-                Drag(e.Position);
+                continue;
+            }
+
+            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                break;
+            }
+
+            Drag(touch.position);
+            return;
+        }
+
+        // The finger is gone without a release reaching the knob (it was taken while held elsewhere).
+        _pointer = null;
+        ResetJoystick();
+    }
+
+    /// <summary>Takes the first held finger that is over the knob's container.</summary>
+    private void TakeHeldFinger()
+    {
+        if (_containerTransform == null)
+        {
+            return;
+        }
+
+        var area = _containerTransform.GetScreenRect();
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled) && area.Contains(touch.position))
+            {
+                _pointer = touch.fingerId;
+                Drag(touch.position);
+                return;
             }
         }
     }

@@ -34,22 +34,11 @@ public class SwipeInputController : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
-        bus.Subscribe<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
-        bus.Subscribe<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
-        bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
-        bus.Unsubscribe<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
-        bus.Unsubscribe<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
-        bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<SwipeEvents.SwipeStartedEvent>(OnSwipeStarted);
+        Listen<SwipeEvents.SwipeEnterEvent>(OnSwipeEnter);
+        Listen<SwipeEvents.SwipeEndedEvent>(OnSwipeEnded);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     protected override void Update()

@@ -1,6 +1,7 @@
 using Engine;
 using Vostrel.EndGame;
 using Zelvor.GameManagementSystem;
+using Zelvor.LoadingSystem;
 using static Zelvor.LoadingSystem.LoadingEvents;
 
 namespace Vostrel.AcademySystem;
@@ -12,7 +13,7 @@ namespace Vostrel.AcademySystem;
 /// </summary>
 public class AcademyMainMenu : Behaviour
 {
-    public const string PlayScene = "GamePlay";
+    public const string PlayScene = SceneNames.GamePlay;
 
     /// <summary>Starts an exhibition; refused (logged) when the save has no selected star of its own.</summary>
     public void Play()

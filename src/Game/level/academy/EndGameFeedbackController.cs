@@ -18,14 +18,8 @@ public class EndGameFeedbackController : GameEventListener
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
-        GameEventManager.Bus.Subscribe<AcademyEvents.GameplayCloseEvent>(OnGameplayClose);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
-        GameEventManager.Bus.Unsubscribe<AcademyEvents.GameplayCloseEvent>(OnGameplayClose);
+        Listen<AcademyEvents.GameplayEndEvent>(OnGameplayEnd);
+        Listen<AcademyEvents.GameplayCloseEvent>(OnGameplayClose);
     }
 
     private void OnGameplayEnd(AcademyEvents.GameplayEndEvent e)

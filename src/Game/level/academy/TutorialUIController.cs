@@ -14,9 +14,7 @@ public class TutorialUIController : GameEventListener
     /// <summary>The hand's "Type" for a command kind.</summary>
     public static int HandType(Type kind) => kind == typeof(TapInfo) ? 0 : kind == typeof(SwipeInfo) ? 1 : 2;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
+    protected override void AddListeners() => Listen<AcademyEvents.TutorialStartEvent>(OnTutorialStart);
 
     private void OnTutorialStart(AcademyEvents.TutorialStartEvent e)
     {

@@ -16,9 +16,6 @@ public class ExhibitionLoader : Behaviour
 {
     private StarSave _currentStarSave;
 
-    /// <summary>The selected star's save as read at the start.</summary>
-    public StarSave CurrentStarSave => _currentStarSave;
-
     protected override void Start()
     {
         GameEventManager.Bus.Publish(new ExhibitionEvents.Loader.ExhibitionLoadStartedEvent());
@@ -44,7 +41,8 @@ public class ExhibitionLoader : Behaviour
 
         var tricks = BuildTrickFromStarList(forced);
         var info = new ExhibitionInfo(tricks);
-        Debug.LogError("Trick List: " + tricks.Length.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        // Logged at info level: a planned list is the normal case, and an error line here would hide real errors.
+        Debug.Log("Trick List: " + tricks.Length.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         GameEventManager.Bus.Publish(new ExhibitionEvents.Loader.ExhibitionInfoLoadedEvent(info));
     }
 

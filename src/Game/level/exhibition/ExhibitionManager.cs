@@ -51,7 +51,7 @@ public class ExhibitionManager : GameEventListener
     public void ExitLevel()
     {
         PublishExited(false);
-        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(NextScene, "Panel"));
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(NextScene, SceneTags.Panel));
     }
 
     protected override void OnApplicationQuit() => PublishExited(true);

@@ -64,38 +64,19 @@ public class PerformanceManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
-        bus.Subscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Subscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
-        bus.Subscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Subscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Subscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        bus.Subscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        bus.Subscribe<PerformanceEvents.Configuration.BarSizeConfigurationEvent>(OnBarSizeConfiguration);
-        bus.Subscribe<PerformanceEvents.Configuration.MissPenaltyConfigurationEvent>(OnMissPenaltyConfiguration);
-        bus.Subscribe<PerformanceEvents.Configuration.FillingRateConfigurationEvent>(OnFillingRateConfiguration);
-        bus.Subscribe<PerformanceEvents.Configuration.DecreaseRateConfigurationEvent>(OnDecreaseRateConfiguration);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
-        bus.Unsubscribe<CommandEvents.CommandChangedEvent>(OnCommandChanged);
-        bus.Unsubscribe<CommandEvents.CommandStartEvent>(OnCommandStart);
-        bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-        bus.Unsubscribe<LevelEvents.LevelRestartEvent>(OnLevelRestart);
-        bus.Unsubscribe<PerformanceEvents.Configuration.BarSizeConfigurationEvent>(OnBarSizeConfiguration);
-        bus.Unsubscribe<PerformanceEvents.Configuration.MissPenaltyConfigurationEvent>(OnMissPenaltyConfiguration);
-        bus.Unsubscribe<PerformanceEvents.Configuration.FillingRateConfigurationEvent>(OnFillingRateConfiguration);
-        bus.Unsubscribe<PerformanceEvents.Configuration.DecreaseRateConfigurationEvent>(OnDecreaseRateConfiguration);
+        Listen<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
+        Listen<CommandEvents.CommandChangedEvent>(OnCommandChanged);
+        Listen<CommandEvents.CommandStartEvent>(OnCommandStart);
+        Listen<CommandEvents.CommandGoodEvent>(OnCommandGood);
+        Listen<CommandEvents.CommandGreatEvent>(OnCommandGreat);
+        Listen<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnCommandFail);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<LevelEvents.LevelRestartEvent>(OnLevelRestart);
+        Listen<PerformanceEvents.Configuration.BarSizeConfigurationEvent>(OnBarSizeConfiguration);
+        Listen<PerformanceEvents.Configuration.MissPenaltyConfigurationEvent>(OnMissPenaltyConfiguration);
+        Listen<PerformanceEvents.Configuration.FillingRateConfigurationEvent>(OnFillingRateConfiguration);
+        Listen<PerformanceEvents.Configuration.DecreaseRateConfigurationEvent>(OnDecreaseRateConfiguration);
     }
 
     protected override void Update()

@@ -49,34 +49,17 @@ public class ScoreManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
-        bus.Subscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Subscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Subscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Subscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Subscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Subscribe<ScoreEvents.Configuration.ScoreConfigurationEvent>(OnScoreConfiguration);
-        bus.Subscribe<ScoreEvents.Configuration.JuggleScoreConfigurationEvent>(OnJuggleScoreConfiguration);
-        bus.Subscribe<ScoreEvents.Configuration.DrawScoreConfigurationEvent>(OnDrawScoreConfiguration);
-        bus.Subscribe<ScoreEvents.Configuration.StallScoreConfigurationEvent>(OnStallScoreConfiguration);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
-        bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Unsubscribe<ScoreEvents.Configuration.ScoreConfigurationEvent>(OnScoreConfiguration);
-        bus.Unsubscribe<ScoreEvents.Configuration.JuggleScoreConfigurationEvent>(OnJuggleScoreConfiguration);
-        bus.Unsubscribe<ScoreEvents.Configuration.DrawScoreConfigurationEvent>(OnDrawScoreConfiguration);
-        bus.Unsubscribe<ScoreEvents.Configuration.StallScoreConfigurationEvent>(OnStallScoreConfiguration);
+        Listen<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
+        Listen<CommandEvents.CommandGoodEvent>(OnCommandGood);
+        Listen<CommandEvents.CommandGreatEvent>(OnCommandGreat);
+        Listen<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
+        Listen<CommandEvents.CommandFailEvent>(OnCommandFail);
+        Listen<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
+        Listen<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
+        Listen<ScoreEvents.Configuration.ScoreConfigurationEvent>(OnScoreConfiguration);
+        Listen<ScoreEvents.Configuration.JuggleScoreConfigurationEvent>(OnJuggleScoreConfiguration);
+        Listen<ScoreEvents.Configuration.DrawScoreConfigurationEvent>(OnDrawScoreConfiguration);
+        Listen<ScoreEvents.Configuration.StallScoreConfigurationEvent>(OnStallScoreConfiguration);
     }
 
     /// <summary>Likes of the current score, 0 to 3.</summary>

@@ -51,14 +51,8 @@ public class LevelConfigurationManager : SkillsConfigurationManager
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Subscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Unsubscribe<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<LevelEvents.Loader.LevelInfoLoadedEvent>(OnLevelInfoLoaded);
     }
 
     private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent ev)

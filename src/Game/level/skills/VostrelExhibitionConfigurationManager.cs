@@ -39,14 +39,8 @@ public class VostrelExhibitionConfigurationManager : SkillsConfigurationManager
 
     protected override void AddListeners()
     {
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Subscribe<ExhibitionEvents.Loader.ExhibitionInfoLoadedEvent>(OnExhibitionInfoLoaded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnActorLoaded);
-        GameEventManager.Bus.Unsubscribe<ExhibitionEvents.Loader.ExhibitionInfoLoadedEvent>(OnExhibitionInfoLoaded);
+        Listen<ExhibitionEvents.Loader.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ExhibitionEvents.Loader.ExhibitionInfoLoadedEvent>(OnExhibitionInfoLoaded);
     }
 
     private void OnActorLoaded(ExhibitionEvents.Loader.ActorLoadedEvent ev) => ApplyPlayerSkills(ev.StarSave);

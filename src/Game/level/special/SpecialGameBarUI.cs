@@ -45,22 +45,11 @@ public class SpecialGameBarUI : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<SpecialGameEvents.SpecialMaxValueEvent>(OnSpecialMaxValue);
-        bus.Subscribe<SpecialGameEvents.SpecialUpdateValueEvent>(OnSpecialUpdateValue);
-        bus.Subscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Subscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<SpecialGameEvents.SpecialMaxValueEvent>(OnSpecialMaxValue);
-        bus.Unsubscribe<SpecialGameEvents.SpecialUpdateValueEvent>(OnSpecialUpdateValue);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<SpecialGameEvents.SpecialMaxValueEvent>(OnSpecialMaxValue);
+        Listen<SpecialGameEvents.SpecialUpdateValueEvent>(OnSpecialUpdateValue);
+        Listen<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
+        Listen<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     private void OnSpecialMaxValue(SpecialGameEvents.SpecialMaxValueEvent e)

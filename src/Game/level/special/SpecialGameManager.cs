@@ -32,24 +32,12 @@ public class SpecialGameManager : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Subscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Subscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Subscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Subscribe<LevelEvents.LevelStartedEvent>(OnLevelStarted);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
-        bus.Unsubscribe<CommandEvents.CommandGreatEvent>(OnCommandGreat);
-        bus.Unsubscribe<CommandEvents.CommandGoodEvent>(OnCommandGood);
-        bus.Unsubscribe<CommandEvents.CommandFailEvent>(OnCommandFail);
-        bus.Unsubscribe<LevelEvents.LevelStartedEvent>(OnLevelStarted);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<CommandEvents.CommandPerfectEvent>(OnCommandPerfect);
+        Listen<CommandEvents.CommandGreatEvent>(OnCommandGreat);
+        Listen<CommandEvents.CommandGoodEvent>(OnCommandGood);
+        Listen<CommandEvents.CommandFailEvent>(OnCommandFail);
+        Listen<LevelEvents.LevelStartedEvent>(OnLevelStarted);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     public void OnCommandPerfect(CommandEvents.CommandPerfectEvent e) => Succeed(3);

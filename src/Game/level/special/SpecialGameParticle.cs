@@ -23,20 +23,10 @@ public class SpecialGameParticle : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        bus.Subscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        bus.Subscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Subscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
-        bus.Unsubscribe<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
-        bus.Unsubscribe<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
+        Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<ExhibitionEvents.Loader.ActorLoadedEvent>(OnExhibitionActorLoaded);
+        Listen<SpecialGameEvents.SpecialGameStartedEvent>(OnSpecialGameStarted);
+        Listen<SpecialGameEvents.SpecialGameEndedEvent>(OnSpecialGameEnded);
     }
 
     private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e) => AttachTo(e.Actor.body);

@@ -17,9 +17,7 @@ public class TimeController : GameEventListener
 
     protected override void OnDestroy() => Time.timeScale = 1f;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<TimeEvents.TimeChangedEvent>(OnTimeChanged);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<TimeEvents.TimeChangedEvent>(OnTimeChanged);
+    protected override void AddListeners() => Listen<TimeEvents.TimeChangedEvent>(OnTimeChanged);
 
     private void OnTimeChanged(TimeEvents.TimeChangedEvent e)
     {

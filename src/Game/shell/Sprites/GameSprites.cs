@@ -8,6 +8,7 @@ public static class GameSprites
     public static void RegisterAll()
     {
         UiSprites.Register();
+        ShellSprites.Register();
         TutorialHandSprite.Register();
         SpriteArt.RegisterFamily("cards/", CardSprites.Make);
         SpriteArt.RegisterFamily("flags/", FlagSprites.Make);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+
+namespace Zelvor.Sprites;
+
+/// <summary>
+/// The shell's small pictures: the padlock and the event-point coin of the customise tiles, the outline of a
+/// coach highlight, the spinner, the close cross and the round glow of a call to action.
+/// </summary>
+internal static class ShellSprites
+{
+    private const int Size = 96;
+    private static readonly Vector2 Centre = new(Size / 2f);
+    private static readonly Color Ink = new(0.08f, 0.1f, 0.14f);
+
+    public static void Register()
+    {
+        SpriteArt.Register("ui/lock", new Layers()
+            .Add(p => MathF.Max(Shape.Ring(p, new Vector2(48f, 44f), 14f, 22f), p.Y - 46f), new Color(0.75f, 0.78f, 0.82f))
+            .Add(p => Shape.Box(p, new Vector2(48f, 62f), new Vector2(28f, 20f), 6f), new Color(0.95f, 0.75f, 0.2f))
+            .Add(p => Shape.Circle(p, new Vector2(48f, 60f), 6f), Ink)
+            .Drawing(Size, Size));
+        SpriteArt.Register("ui/event_point", new Layers()
+            .Add(p => Shape.Circle(p, Centre, 44f), new Color(0.95f, 0.7f, 0.15f))
+            .Add(p => Shape.Ring(p, Centre, 34f, 38f), new Color(1f, 0.9f, 0.5f))
+            .Add(p => Shape.Star(p, Centre, 22f), Color.white)
+            .Drawing(Size, Size));
+        SpriteArt.Register("ui/frame", new Layers()
+            .Add(p => MathF.Max(Shape.Box(p, new Vector2(32f), new Vector2(31.5f), 18f), -Shape.Box(p, new Vector2(32f), new Vector2(25.5f), 12f)), Color.white)
+            .Drawing(64, 64, border: 24));
+        SpriteArt.Register("ui/spinner", new Layers()
+            .Add(p => MathF.Max(Shape.Ring(p, Centre, 30f, 42f), p.X < 48f && p.Y < 48f ? 1f : -1f), Color.white)
+            .Drawing(Size, Size));
+        SpriteArt.Register("ui/close", new Layers()
+            .Add(p => Shape.Circle(p, Centre, 44f), new Color(0.85f, 0.2f, 0.2f))
+            .Add(p => MathF.Min(Bar(p, 1f), Bar(p, -1f)), Color.white)
+            .Drawing(Size, Size));
+        SpriteArt.Register("ui/cta_glow", new Layers()
+            .Add(p => Shape.Ring(p, Centre, 36f, 46f), new Color(1f, 0.9f, 0.3f, 0.9f))
+            .Drawing(Size, Size));
+    }
+
+    /// <summary>One stroke of the cross, along the diagonal of slope <paramref name="slope"/>.</summary>
+    private static float Bar(Vector2 p, float slope)
+    {
+        var d = p - Centre;
+        float along = MathF.Abs((d.X + (slope * d.Y)) / MathF.Sqrt(2f));
+        float across = MathF.Abs((d.X - (slope * d.Y)) / MathF.Sqrt(2f));
+        return MathF.Max(across - 6f, along - 24f);
+    }
+}
