@@ -14,6 +14,8 @@ internal sealed record Options
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
+          --online URL        play online against the game's service at URL (for example http://127.0.0.1:5280/);
+                              without it the game plays offline and keeps its progress on this machine
           --help              show this text
 
         """;
@@ -29,6 +31,9 @@ internal sealed record Options
     public string? Scene { get; init; }
 
     public string? Star { get; init; }
+
+    /// <summary>The game's service address when playing online; none offline.</summary>
+    public string? Online { get; init; }
 
     public bool Help { get; init; }
 
@@ -46,7 +51,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--online"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -78,6 +83,15 @@ internal sealed record Options
                     break;
                 case "--star":
                     options = options with { Star = value };
+                    break;
+                case "--online":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+                    {
+                        error = $"--online needs the service's http address, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Online = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
