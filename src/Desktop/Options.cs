@@ -71,7 +71,13 @@ internal sealed record Options
             switch (arg)
             {
                 case "--data-dir":
-                    options = options with { DataDir = Path.GetFullPath(value) };
+                    string? folder = DataFolder(value, out error);
+                    if (folder == null)
+                    {
+                        return null;
+                    }
+
+                    options = options with { DataDir = folder };
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Path.GetFullPath(value) };
@@ -128,5 +134,45 @@ internal sealed record Options
         }
 
         return options;
+    }
+
+    /// <summary>
+    /// The full path of a data folder named on the command line; none, with the reason in <paramref name="error"/>,
+    /// when the text is empty, is not a path, names a file, or lies under a file (so no folder can be made there).
+    /// </summary>
+    internal static string? DataFolder(string value, out string? error)
+    {
+        error = null;
+        string full;
+        try
+        {
+            full = string.IsNullOrWhiteSpace(value) ? "" : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            full = "";
+        }
+
+        if (full.Length == 0)
+        {
+            error = $"--data-dir needs a folder, not '{value}'";
+            return null;
+        }
+
+        for (string? path = full; path != null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                error = path == full ? $"--data-dir names a file, not a folder: {full}" : $"--data-dir {full} cannot be made: {path} is a file";
+                return null;
+            }
+
+            if (Directory.Exists(path))
+            {
+                break;
+            }
+        }
+
+        return full;
     }
 }
