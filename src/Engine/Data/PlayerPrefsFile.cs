@@ -52,6 +52,7 @@ internal static class PlayerPrefsFile
             if (unreadable.Count > 0)
             {
                 string aside = SetAside(path);
+                StorageReport.Current.Unreadable(FileName, aside);
                 Debug.LogError($"[PlayerPrefs] {path}: the values of {string.Join(", ", unreadable.Select(k => $"\"{k}\""))} cannot be read and were dropped; the others were kept; {aside}");
             }
 
@@ -60,6 +61,7 @@ internal static class PlayerPrefsFile
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             string aside = SetAside(path);
+            StorageReport.Current.Unreadable(FileName, aside);
             Debug.LogError($"[PlayerPrefs] cannot read {path}: {e.Message}; starting with no preferences; {aside}");
             return new Dictionary<string, object>(StringComparer.Ordinal);
         }
@@ -88,6 +90,7 @@ internal static class PlayerPrefsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"[PlayerPrefs] cannot save {path}: {e.Message}");
+            StorageReport.Current.NotWritten(Path.GetDirectoryName(path)!, e.Message);
             TryDelete(temp);
             return false;
         }

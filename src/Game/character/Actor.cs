@@ -5,7 +5,7 @@ namespace Zelvor.ActorSystem;
 /// <summary>A character in a scene: the root of its model and the pivots at which the ball aims.</summary>
 public class Actor
 {
-    /// <summary>The star of an earlier edition this actor stands for; nothing reads it.</summary>
+    /// <summary>The star of an earlier edition this actor stands for.</summary>
     public ActorList type;
 
     /// <summary>The root of the character's model.</summary>

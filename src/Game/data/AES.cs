@@ -1,3 +1,4 @@
+using Engine;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -15,7 +16,11 @@ public static class AES
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The default salt and vector (and the file back end's password).</summary>
-    public static CipherSettings Settings { get; set; } = new();
+    public static CipherSettings Settings
+    {
+        get => Run.Settings;
+        set => Run.Settings = value;
+    }
 
     /// <summary>The Base64 text of the encrypted UTF-8 bytes of <paramref name="plainText"/>.</summary>
     public static string Encrypt(string plainText, string password, string? salt, string? initialVector) =>
@@ -81,5 +86,13 @@ public static class AES
         }
 
         return vector;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The key material of one run.</summary>
+    private sealed class PerRun
+    {
+        public CipherSettings Settings = new();
     }
 }

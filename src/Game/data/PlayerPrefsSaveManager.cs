@@ -9,9 +9,6 @@ using Engine;
 /// </summary>
 public class PlayerPrefsSaveManager : SaveManager
 {
-    /// <summary>Where a stored set that cannot be read is kept when a save replaces it.</summary>
-    internal const string CorruptSuffix = ".corrupt";
-
     public override void Save<T>(string saveName, T save, string path, Action<bool>? callback, bool isEncrypted)
     {
         bool written = Write(saveName, save);
@@ -66,8 +63,8 @@ public class PlayerPrefsSaveManager : SaveManager
     }
 
     /// <summary>
-    /// The stored set that a save of some of its members updates. One that cannot be read is kept under another
-    /// key before it is replaced, so the save goes on without destroying it.
+    /// The stored set that a save of some of its members updates. One that cannot be read is kept aside as a file
+    /// (<see cref="SaveAside"/>) before it is replaced, so the save goes on without destroying it.
     /// </summary>
     private static Dictionary<string, string> StoredSetToUpdate(string saveName)
     {
@@ -83,18 +80,23 @@ public class PlayerPrefsSaveManager : SaveManager
             return set;
         }
 
-        PlayerPrefs.SetString(saveName + CorruptSuffix, text);
-        Debug.LogError($"[Save] the stored \"{saveName}\" cannot be read ({problem}); it is replaced and kept as \"{saveName}{CorruptSuffix}\"");
+        string? keptAs = SaveAside.Keep(saveName, text);
+        Debug.LogError($"[Save] the stored \"{saveName}\" cannot be read ({problem}); it is replaced"
+            + (keptAs != null ? $" and was kept as {keptAs}" : ", and no copy of it could be kept"));
         return new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     private static T Read<T>(string saveName)
         where T : new()
     {
-        var set = SaveSet.Parse(PlayerPrefs.GetString(saveName), out string? problem);
+        string text = PlayerPrefs.GetString(saveName);
+        var set = SaveSet.Parse(text, out string? problem);
         if (set == null)
         {
-            Debug.LogError($"[Save] the stored \"{saveName}\" cannot be read ({problem}); it loads as new and stays stored until the next save");
+            string? keptAs = SaveAside.Keep(saveName, text);
+            StorageReport.Current.Unreadable(saveName, keptAs);
+            Debug.LogError($"[Save] the stored \"{saveName}\" cannot be read ({problem}); it loads as new"
+                + (keptAs != null ? $"; the stored text was kept as {keptAs}" : "; no copy of it could be kept"));
             return new T();
         }
 
@@ -103,6 +105,6 @@ public class PlayerPrefsSaveManager : SaveManager
             return whole;
         }
 
-        return DataUtil<T>.TryDeserializeFromList(set, saveName);
+        return DataUtil<T>.TryDeserializeFromList(set, saveName, saveName);
     }
 }

@@ -13,8 +13,17 @@ public class AppEventsController : Behaviour
     private const string ResourceFolder = "AppEventDatas/";
     private const int TargetFrameRate = 60;
 
-    private static AppEventsController? _instance;
-    private static bool _creatingDefault;
+    private static AppEventsController? _instance
+    {
+        get => Run._instance;
+        set => Run._instance = value;
+    }
+
+    private static bool _creatingDefault
+    {
+        get => Run._creatingDefault;
+        set => Run._creatingDefault = value;
+    }
 
     /// <summary>The configuration record, set by the scene that carries the component.</summary>
     public AppEventsData? EventData;
@@ -23,7 +32,11 @@ public class AppEventsController : Behaviour
     public bool IsLowDevice { get; private set; }
 
     /// <summary>The quality level the check picked (an index of the quality table, 0 to 4).</summary>
-    public static int QualityLevel { get; private set; }
+    public static int QualityLevel
+    {
+        get => Run.QualityLevel;
+        private set => Run.QualityLevel = value;
+    }
 
     /// <summary>
     /// The live instance: when none is set yet, the first one in the loaded scenes, kept across loads; when no
@@ -133,7 +146,8 @@ public class AppEventsController : Behaviour
     }
 
     /// <summary>
-    /// Takes the record into use. Without one set, the shipped offline record is loaded; when even that is
+    /// Takes the record into use. Without one set, the record the run chose (<see cref="ConfigurationChoice"/>; the
+    /// shipped offline record unless the player asked to play online) is loaded; when even that is
     /// missing the run goes on offline on the record's defaults, since nothing else could be trusted.
     /// </summary>
     private void UseRecord()
@@ -146,7 +160,13 @@ public class AppEventsController : Behaviour
                 Debug.Log("Load: " + DefaultEventDataName);
             }
 
-            EventData = LoadEventData(DefaultEventDataName);
+            var choice = HostState.Current.Get<ConfigurationChoice>();
+            EventData = LoadEventData(choice.RecordName);
+            if (EventData != null && choice.ServiceUrl != null)
+            {
+                EventData.ServiceUrl = choice.ServiceUrl;
+            }
+
             if (EventData == null)
             {
                 EventData = ScriptableObject.CreateInstance<AppEventsData>();
@@ -159,4 +179,14 @@ public class AppEventsController : Behaviour
     }
 
     private static long SystemMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The live instance and the quality level of one run.</summary>
+    private sealed class PerRun
+    {
+        public AppEventsController? _instance;
+        public bool _creatingDefault;
+        public int QualityLevel;
+    }
 }

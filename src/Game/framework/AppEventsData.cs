@@ -19,7 +19,7 @@ public class AppEventsData : ScriptableObject
     /// <summary>The environment this build connects to; chooses the title id.</summary>
     public PlayfabId PlayfabEnvironment = PlayfabId.Development;
 
-    /// <summary>A save record chosen in the editor; nothing reads it.</summary>
+    /// <summary>A save record chosen in the editor.</summary>
     public SagaSave? StartSave;
 
     /// <summary>The build runs without the back end: local saves only, no log-in.</summary>
@@ -44,19 +44,19 @@ public class AppEventsData : ScriptableObject
     /// <summary>Demonstration mode: the connection is not polled.</summary>
     public bool _SpectacleMode;
 
-    /// <summary>The star of spectacle-mode tutorials; nothing reads it.</summary>
+    /// <summary>The star of spectacle-mode tutorials.</summary>
     public ActorList SpectacleActor = (ActorList)3;
 
     /// <summary>Whether the game picks its quality level itself; written by the quality check.</summary>
     public bool AutomaticQualityChecker = true;
 
-    /// <summary>Frame rate below which the quality would count as too high; nothing reads it.</summary>
+    /// <summary>Frame rate below which the quality would count as too high.</summary>
     public float AverageFPS = 45f;
 
-    /// <summary>Seconds the average may stay below <see cref="AverageFPS"/>; nothing reads it.</summary>
+    /// <summary>Seconds the average may stay below <see cref="AverageFPS"/>.</summary>
     public float AverageFPSTimer = 3f;
 
-    /// <summary>Seconds to wait before restarting spectacle mode, -1 for no limit; nothing reads it.</summary>
+    /// <summary>Seconds to wait before restarting spectacle mode, -1 for no limit.</summary>
     public float maxWaitTime = 20f;
 
     /// <summary>The back end's title id in each environment (public identifiers, not secrets).</summary>
@@ -68,7 +68,11 @@ public class AppEventsData : ScriptableObject
     public string ServiceUrl = "";
 
     /// <summary>The title id that the back-end client uses: set by <see cref="GetPlayfabId"/>.</summary>
-    public static string? ClientTitleId { get; private set; }
+    public static string? ClientTitleId
+    {
+        get => Run.ClientTitleId;
+        private set => Run.ClientTitleId = value;
+    }
 
     /// <summary>The title id of the configured environment, also handed to the back-end client.</summary>
     public string GetPlayfabId()
@@ -87,4 +91,12 @@ public class AppEventsData : ScriptableObject
     protected override void OnLoaded() => RunTimeOfflineMode = OfflineMode;
 
     private static void SetPlayfabTitleId(string id) => ClientTitleId = id;
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The back-end client's title id of one run.</summary>
+    private sealed class PerRun
+    {
+        public string? ClientTitleId;
+    }
 }

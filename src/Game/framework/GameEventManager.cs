@@ -11,7 +11,19 @@ namespace Zelvor.GameManagementSystem;
 public class GameEventManager : Behaviour
 {
     /// <summary>The current bus. Read it at each publish, subscribe and unsubscribe; never keep it.</summary>
-    public static EventBus Bus = new();
+    public static EventBus Bus
+    {
+        get => Run.Bus;
+        private set => Run.Bus = value;
+    }
 
     protected override void Awake() => Bus = new EventBus();
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The bus of one run.</summary>
+    private sealed class PerRun
+    {
+        public EventBus Bus = new();
+    }
 }

@@ -7,7 +7,11 @@ using Engine;
 public abstract class SingletonBehaviour<T> : Behaviour
     where T : SingletonBehaviour<T>
 {
-    private static T? m_instance;
+    private static T? m_instance
+    {
+        get => Run.m_instance;
+        set => Run.m_instance = value;
+    }
 
     public static T Instance
     {
@@ -56,5 +60,13 @@ public abstract class SingletonBehaviour<T> : Behaviour
         {
             m_instance = null;
         }
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The instance of one run.</summary>
+    private sealed class PerRun
+    {
+        public T? m_instance;
     }
 }

@@ -13,7 +13,12 @@ namespace Zelvor;
 public abstract class SingletonEventListener<T> : GameEventListener
     where T : SingletonEventListener<T>
 {
-    private static T? _instance;
+    private static T? _instance
+    {
+        get => Run._instance;
+        set => Run._instance = value;
+    }
+
     private bool initialized;
 
     /// <summary>The bus this instance last subscribed on, so a second enable there adds nothing.</summary>
@@ -101,5 +106,13 @@ public abstract class SingletonEventListener<T> : GameEventListener
         StopListening();
         AddListeners();
         _listeningOn = bus;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The instance of one run.</summary>
+    private sealed class PerRun
+    {
+        public T? _instance;
     }
 }

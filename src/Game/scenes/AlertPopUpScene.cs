@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.UI.Kit;
 using Zelvor.Utils.Notification.Alert;
 
 namespace Zelvor.Scenes;
@@ -26,34 +27,40 @@ public static class AlertPopUpScene
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Alert PopUp", CanvasOrder);
-        ModalLayer.Create(canvas, new Color(0f, 0f, 0f, 0.6f));
-        var panel = MainMenuSceneUi.Panel(canvas, "Alert Panel", Vector2.Zero, new Vector2(900f, 760f), new Color(0.1f, 0.15f, 0.3f, 0.97f)).transform;
-        var alert = canvas.gameObject.AddComponent<AlertController>();
-        alert.txtTitle.Add(MainMenuSceneUi.Label(panel, "Title", new Vector2(0f, 270f), 60));
-        var content = MainMenuSceneUi.Label(panel, "Content", new Vector2(0f, 60f), 44);
-        content.rectTransform.sizeDelta = new Vector2(800f, 300f);
-        alert.txtContent.Add(content);
-        var info = MainMenuSceneUi.Label(panel, "Additional Info", new Vector2(0f, -130f), 34);
-        info.rectTransform.sizeDelta = new Vector2(800f, 100f);
-        info.color = new Color(0.8f, 0.85f, 0.95f);
-        alert.txtAddictionalInfo.Add(info);
-
-        var single = Group(panel, "Single Option");
-        MainMenuSceneUi.Button(single, "Alert Ok Button", new Vector2(0f, -270f), LocalizationManager.GetValue(OkLabelKey), Confirm, () => alert.OnClick(true));
-        var two = Group(panel, "Two Options");
-        MainMenuSceneUi.Button(two, "Alert Deny Button", new Vector2(-210f, -270f), LocalizationManager.GetValue(DenyLabelKey), Deny, () => alert.OnClick(false));
-        MainMenuSceneUi.Button(two, "Alert Confirm Button", new Vector2(210f, -270f), LocalizationManager.GetValue(ConfirmLabelKey), Confirm, () => alert.OnClick(true));
-        alert.singleOptionPanel = single.gameObject;
-        alert.twoOptionsPanel = two.gameObject;
-    }
-
-    private static Transform Group(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        rect.Stretch();
-        return rect;
+        var canvas = MainMenuSceneUi.ScreenCanvas("Alert PopUp", CanvasOrder);
+        ModalLayer.Create(canvas.Rect, new Color(0f, 0f, 0f, 0.6f));
+        var panel = canvas.Add(MainMenuSceneUi.ColourPanel("Alert Panel", Vector2.Zero, new Vector2(900f, 760f), new Color(0.1f, 0.15f, 0.3f, 0.97f)));
+        var alert = canvas.AddComponent<AlertController>();
+        var title = panel.Add(MainMenuSceneUi.TextLabel("Title", new Vector2(0f, 270f), 60));
+        var content = panel.Add(new UiLabel("Content") { Position = new Vector2(0f, 60f), Size = new Vector2(800f, 300f), FontSize = 44, Text = "" });
+        var info = panel.Add(new UiLabel("Additional Info")
+        {
+            Position = new Vector2(0f, -130f),
+            Size = new Vector2(800f, 100f),
+            FontSize = 34,
+            Color = new Color(0.8f, 0.85f, 0.95f),
+            Text = "",
+        });
+        var single = panel.Add(new UiElement("Single Option")
+        {
+            Fill = true,
+            Child = MainMenuSceneUi.MenuButton("Alert Ok Button", new Vector2(0f, -270f), LocalizationManager.GetValue(OkLabelKey), Confirm, () => alert.OnClick(true)),
+        });
+        var two = panel.Add(new UiList("Two Options")
+        {
+            Fill = true,
+            Start = new Vector2(-210f, -270f),
+            Step = new Vector2(420f, 0f),
+            Children =
+            [
+                MainMenuSceneUi.MenuButton("Alert Deny Button", Vector2.Zero, LocalizationManager.GetValue(DenyLabelKey), Deny, () => alert.OnClick(false)),
+                MainMenuSceneUi.MenuButton("Alert Confirm Button", Vector2.Zero, LocalizationManager.GetValue(ConfirmLabelKey), Confirm, () => alert.OnClick(true)),
+            ],
+        });
+        alert.txtTitle.Add(title.Label);
+        alert.txtContent.Add(content.Label);
+        alert.txtAddictionalInfo.Add(info.Label);
+        alert.singleOptionPanel = single.GameObject;
+        alert.twoOptionsPanel = two.GameObject;
     }
 }

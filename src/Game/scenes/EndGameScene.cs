@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Tweening;
+using Engine.UI.Kit;
 using Vostrel.EndGame;
 
 namespace Zelvor.Scenes;
@@ -24,18 +25,26 @@ public static class EndGameScene
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("End Game Popup", 20);
-        var backdrop = MainMenuSceneUi.Panel(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
-        backdrop.rectTransform.Stretch();
-        var panel = MainMenuSceneUi.Panel(canvas, "Panel", Vector2.Zero, new Vector2(720f, 900f), new Color(0.1f, 0.15f, 0.3f, 0.95f)).transform;
+        var canvas = MainMenuSceneUi.ScreenCanvas("End Game Popup", 20);
+        var popup = canvas.AddComponent<EndGameCanvasController>();
+        UiLabel score, fans;
+        UiPanel charisma;
+        canvas.Add(new UiPanel("Backdrop") { Fill = true, Color = new Color(0f, 0f, 0f, 0.6f) });
+        var panel = canvas.Add(new UiPanel("Panel")
+        {
+            Size = new Vector2(720f, 900f),
+            Color = new Color(0.1f, 0.15f, 0.3f, 0.95f),
+            Children =
+            [
+                score = MainMenuSceneUi.TextLabel("Score", new Vector2(0f, 220f), 96),
+                fans = MainMenuSceneUi.TextLabel("Fans", new Vector2(0f, -20f), 72),
+                charisma = MainMenuSceneUi.ColourPanel("Charisma Icon", new Vector2(-260f, -20f), new Vector2(80f, 80f), new Color(1f, 0.8f, 0.2f)),
+                MainMenuSceneUi.MenuButton("Close Button", new Vector2(0f, -330f), LocalizationManager.GetValue(CloseLabelKey), new Color(0.2f, 0.65f, 0.3f), popup.OnClick),
+            ],
+        }).Rect;
+        (popup.txtScore, popup.txtFans, popup.charismaIcon) = (score.Label, fans.Label, charisma.Image);
 
-        var popup = canvas.gameObject.AddComponent<EndGameCanvasController>();
-        popup.txtScore = MainMenuSceneUi.Label(panel, "Score", new Vector2(0f, 220f), 96);
-        popup.txtFans = MainMenuSceneUi.Label(panel, "Fans", new Vector2(0f, -20f), 72);
-        popup.charismaIcon = MainMenuSceneUi.Panel(panel, "Charisma Icon", new Vector2(-260f, -20f), new Vector2(80f, 80f), new Color(1f, 0.8f, 0.2f));
-        MainMenuSceneUi.Button(panel, "Close Button", new Vector2(0f, -330f), LocalizationManager.GetValue(CloseLabelKey), new Color(0.2f, 0.65f, 0.3f), popup.OnClick);
-
-        var animator = canvas.gameObject.AddComponent<UiAnimator>();
+        var animator = canvas.AddComponent<UiAnimator>();
         animator.UseRealTime = true;
         animator.AddState(PopInState).Track(() => panel.ScaleTo(1f, PopSeconds).From(new Vector3(0.2f)));
         animator.AddState(EndGameCanvasController.PopOutState)

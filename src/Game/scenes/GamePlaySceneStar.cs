@@ -16,7 +16,11 @@ public static class GamePlaySceneStar
     public const string DefaultPreset = "PlayerPresets/Club Default";
 
     /// <summary>The star to play, chosen on the command line; none plays the save's selected star.</summary>
-    public static string? StarKey { get; set; }
+    public static string? StarKey
+    {
+        get => Run.StarKey;
+        set => Run.StarKey = value;
+    }
 
     public static void EnsureSelectedStar()
     {
@@ -62,5 +66,13 @@ public static class GamePlaySceneStar
     {
         var stars = TreskStar.Stars.FindAll(star => !star.archived);
         return stars.Find(star => star.requirements.Count == 0) ?? stars.FirstOrDefault();
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The star asked for in one run.</summary>
+    private sealed class PerRun
+    {
+        public string? StarKey;
     }
 }

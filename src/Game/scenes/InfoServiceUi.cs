@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.UI.Kit;
 using Zelvor.Utils.Notification.Alert;
 
 namespace Zelvor.Scenes;
@@ -21,54 +22,58 @@ public static class InfoServiceUi
     /// <summary>Builds the info service under a canvas of its own in the scene being built.</summary>
     public static InfoService Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Info Service", CanvasOrder);
-        var fade = canvas.gameObject.AddComponent<FadeController>();
-        fade.FadeTexture = HighlightOverlay.Create(canvas, "Coach Shade");
+        var canvas = MainMenuSceneUi.ScreenCanvas("Info Service", CanvasOrder);
+        var fade = canvas.AddComponent<FadeController>();
+        fade.FadeTexture = HighlightOverlay.Create(canvas.Rect, "Coach Shade");
         fade.FadeTexture.frame.sprite = Sprite.Get("ui/frame");
         fade.FadeTexture.frame.color = new Color(1f, 0.85f, 0.25f);
-        fade.MaskTouchArea = Element(fade.FadeTexture.hole, "Touch Mask").gameObject.AddComponent<Touchable>();
-        ((RectTransform)fade.MaskTouchArea.transform).Stretch();
+        fade.MaskTouchArea = new UiElement("Touch Mask") { Parent = fade.FadeTexture.hole, Fill = true }.AddComponent<Touchable>();
         fade.Out();
 
-        var service = canvas.gameObject.AddComponent<InfoService>();
+        var service = canvas.AddComponent<InfoService>();
         service.fade = fade;
 
         var center = WindowOf(canvas, InfoService.CoachCenter, Vector2.Zero, new Vector2(820f, 520f));
-        MainMenuSceneUi.Label(center.transform, "Coach Text", new Vector2(0f, 80f), 44).rectTransform.sizeDelta = new Vector2(740f, 260f);
-        MainMenuSceneUi.Button(center.transform, "Coach Ok Button", new Vector2(0f, -160f), LocalizationManager.GetValue(CoachOkLabelKey), Ok, () => service.EndPopup(true));
+        center.Add(CoachText(new Vector2(0f, 80f)));
+        center.Add(MainMenuSceneUi.MenuButton("Coach Ok Button", new Vector2(0f, -160f), LocalizationManager.GetValue(CoachOkLabelKey), Ok, () => service.EndPopup(true)));
 
         var side = WindowOf(canvas, InfoService.CoachPeripheral, new Vector2(0f, 640f), new Vector2(820f, 300f));
-        MainMenuSceneUi.Label(side.transform, "Coach Text", Vector2.Zero, 44).rectTransform.sizeDelta = new Vector2(740f, 260f);
-        ((Image)side.GetComponent<Image>()!).raycastTarget = false;
+        side.Add(CoachText(Vector2.Zero));
+        side.Image.raycastTarget = false;
 
         var network = WindowOf(canvas, InfoService.NetworkAlert, Vector2.Zero, Vector2.Zero);
-        ((RectTransform)network.transform).Stretch();
-        network.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.6f);
-        var panel = MainMenuSceneUi.Panel(network.transform, "Network Panel", Vector2.Zero, new Vector2(860f, 620f), Window).transform;
-        MainMenuSceneUi.Label(panel, "Network Title", new Vector2(0f, 200f), 60);
-        MainMenuSceneUi.Label(panel, "Network Message", new Vector2(0f, 20f), 44).rectTransform.sizeDelta = new Vector2(780f, 240f);
-        MainMenuSceneUi.Button(panel, "Network Ok Button", new Vector2(0f, -210f), LocalizationManager.GetValue(AlertPopUpScene.OkLabelKey), Ok, network.Hide);
+        network.Rect.Stretch();
+        network.Image.color = new Color(0f, 0f, 0f, 0.6f);
+        var networkWindow = network.GameObject.GetComponent<UiWindow>()!;
+        network.Add(new UiPanel("Network Panel")
+        {
+            Size = new Vector2(860f, 620f),
+            Color = Window,
+            Children =
+            [
+                MainMenuSceneUi.TextLabel("Network Title", new Vector2(0f, 200f), 60),
+                new UiLabel("Network Message") { Position = new Vector2(0f, 20f), Size = new Vector2(780f, 240f), FontSize = 44, Text = "" },
+                MainMenuSceneUi.MenuButton("Network Ok Button", new Vector2(0f, -210f), LocalizationManager.GetValue(AlertPopUpScene.OkLabelKey), Ok, networkWindow.Hide),
+            ],
+        });
 
         service.popups =
         [
-            new Popup { Name = InfoService.CoachCenter, Screen = center },
-            new Popup { Name = InfoService.CoachPeripheral, Screen = side },
-            new Popup { Name = InfoService.NetworkAlert, Screen = network },
+            new Popup { Name = InfoService.CoachCenter, Screen = center.GameObject.GetComponent<UiWindow>()! },
+            new Popup { Name = InfoService.CoachPeripheral, Screen = side.GameObject.GetComponent<UiWindow>()! },
+            new Popup { Name = InfoService.NetworkAlert, Screen = networkWindow },
         ];
         return service;
     }
 
-    private static UiWindow WindowOf(Transform canvas, string name, Vector2 position, Vector2 size)
+    /// <summary>A window of the service: a panel that its popup shows and hides.</summary>
+    private static UiPanel WindowOf(UiCanvas canvas, string name, Vector2 position, Vector2 size)
     {
-        var image = MainMenuSceneUi.Panel(canvas, name, position, size, Window);
-        return image.gameObject.AddComponent<UiWindow>();
+        var window = canvas.Add(MainMenuSceneUi.ColourPanel(name, position, size, Window));
+        window.AddComponent<UiWindow>();
+        return window;
     }
 
-    private static RectTransform Element(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        return rect;
-    }
+    private static UiLabel CoachText(Vector2 position) =>
+        new("Coach Text") { Position = position, Size = new Vector2(740f, 260f), FontSize = 44, Text = "" };
 }

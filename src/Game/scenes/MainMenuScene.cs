@@ -24,13 +24,14 @@ public static class MainMenuScene
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Main Menu", 10);
-        var menu = canvas.gameObject.AddComponent<AcademyMainMenu>();
-        MainMenuSceneUi.Button(canvas, "Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
-            new Color(0.2f, 0.65f, 0.3f), Debounced(menu.Play));
-        var customize = MainMenuSceneUi.Button(canvas, "Customize Button", new Vector2(0f, -460f), LocalizationManager.GetValue(CustomizeLabelKey),
+        var canvas = MainMenuSceneUi.ScreenCanvas("Main Menu", 10);
+        var menu = canvas.AddComponent<AcademyMainMenu>();
+        canvas.Add(MainMenuSceneUi.MenuButton("Play Button", new Vector2(0f, -600f), LocalizationManager.GetValue(PlayLabelKey),
+            new Color(0.2f, 0.65f, 0.3f), Debounced(menu.Play)));
+        var customize = MainMenuSceneUi.MenuButton("Customize Button", new Vector2(0f, -460f), LocalizationManager.GetValue(CustomizeLabelKey),
             new Color(0.25f, 0.45f, 0.8f), Debounced(OpenCustomize));
-        customize.gameObject.AddComponent<StartCustomizeButton>();
+        canvas.Add(customize);
+        customize.Button.gameObject.AddComponent<StartCustomizeButton>();
     }
 
     /// <summary>The customise screen takes the menu's place; refused (logged) without a selected star.</summary>

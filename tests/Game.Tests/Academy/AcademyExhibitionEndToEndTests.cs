@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Events;
 using Game.Tests.Exhibition;
 using Game.Tests.Framework;
@@ -50,7 +49,7 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         Assert.Single(ended.All<AcademyEvents.GameplayCloseEvent>());
         Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
 
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         var again = AcademyFixture.Star("Renato");
         Assert.Equal((50, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
@@ -76,7 +75,7 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         Assert.Equal("0070", popup.txtScore!.text);
         play.ClosePopup();
 
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         Assert.True(AcademyFixture.Save.statistics.DidHit("TapTutorial"));
         Assert.Equal((70, 70), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));

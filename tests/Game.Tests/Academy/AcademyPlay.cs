@@ -20,8 +20,6 @@ internal sealed class AcademyPlay
     public AcademyPlay(HeadlessHost host, bool realStage = false)
     {
         Host = host;
-        EndGameCanvasController.Reset();
-        AcademyManager.trickRewardShown = false;
         TestScenes.RegisterAdditive(GameScenes.StadiumDay, () => _ = new GameObject("Day Stadium"));
         TestScenes.RegisterAdditive(GameScenes.StadiumNight, () => _ = new GameObject("Night Stadium"));
         HeaderScene.Register();

@@ -12,8 +12,6 @@ namespace Game.Tests.Academy;
 /// <summary>The academy play scene's small pieces: the end feedback by perfect count, the tutorial hand, the continue button, the stall countdown.</summary>
 public sealed class AcademyPlayWidgetsTests : HostedTest
 {
-    public AcademyPlayWidgetsTests() => GameEventManager.Bus = new GameEventBus.EventBus();
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, true)]

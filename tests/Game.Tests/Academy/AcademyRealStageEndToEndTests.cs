@@ -58,7 +58,7 @@ public sealed class AcademyRealStageEndToEndTests : HostedTest
 
         Assert.Equal((score, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
         Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         Assert.Equal((score, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
     }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
@@ -75,7 +74,7 @@ public sealed class EndGamePopupTests : HostedTest
         EndGameCanvasController.Show(80, EndingBackToMenu);
         play.WaitForPopup();
 
-        using (var reopened = new HeadlessHost(dataPath: Host.DataPath))
+        using (var reopened = GameTestHost.Start(dataPath: Host.DataPath))
         {
             fixture.Start();
             Assert.Equal((80, 0), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
@@ -83,7 +82,7 @@ public sealed class EndGamePopupTests : HostedTest
             Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);
         }
 
-        using var again = new HeadlessHost(dataPath: Host.DataPath);
+        using var again = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         new AcademyPlay(again).EnterAcademy();
         Assert.Equal((80, fans), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
@@ -103,7 +102,7 @@ public sealed class EndGamePopupTests : HostedTest
         Host.RunSeconds(0.5f);
 
         Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);
-        using var again = new HeadlessHost(dataPath: Host.DataPath);
+        using var again = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         new AcademyPlay(again).EnterAcademy();
         Assert.Equal(fans, AcademyFixture.Save.profile.currentXP);

@@ -102,8 +102,6 @@ public sealed class TutorialHandTests : HostedTest
     [Fact]
     public void Outside_the_academy_the_play_scene_has_no_tutorial_hand()
     {
-        AcademySaveManager.Reset();
-        GameScenes.RegisterAll();
         Host.LoadScene(GameScenes.StadiumDay);
         AcademySaveManager.Load();
         AcademySaveManager.AddStar("Aiko", null);
@@ -114,7 +112,6 @@ public sealed class TutorialHandTests : HostedTest
         Assert.Null(EngineObject.FindObjectOfType<TutorialUIController>());
         Assert.Null(EngineObject.FindObjectOfType<TutorialHandHint>());
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<Canvas>(), c => c.gameObject.name == "Tutorial Canvas");
-        AcademySaveManager.Reset();
     }
 
     /// <summary>The cue on its own, under a bare root: returns its hint component, with the hand and its animator.</summary>

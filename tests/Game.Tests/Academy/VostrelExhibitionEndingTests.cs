@@ -19,14 +19,12 @@ namespace Game.Tests.Academy;
 /// </summary>
 public sealed class VostrelExhibitionEndingTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly AcademyFixture _fixture = new(null, "Renato");
     private readonly BusRecorder _recorder;
 
     public VostrelExhibitionEndingTests()
     {
-        EndGameCanvasController.Reset();
-        AcademyManager.trickRewardShown = false;
         AcademyFixture.Save.statistics.HitFlag("TapTutorial");
         _recorder = new BusRecorder().Record<LoadAdditiveSceneStartEvent>().Record<AcademyEvents.GameplayEndEvent>();
     }

@@ -2,7 +2,6 @@ using Engine;
 using Game.Tests.Events;
 using Game.Tests.Exhibition;
 using Vostrel.AcademySystem;
-using Vostrel.EndGame;
 using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
@@ -22,14 +21,13 @@ public sealed class VostrelExhibitionRulesTests : IDisposable
     private const string R = "Rainbow Flick";
     private const string T = "Toe Stall";
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly AcademyFixture _fixture = new(null, "Renato");
     private readonly BusRecorder _recorder;
     private readonly VostrelExhibition _exhibition;
 
     public VostrelExhibitionRulesTests()
     {
-        EndGameCanvasController.Reset();
         AcademyFixture.Star("Renato").attributes.energy = 20;
         _exhibition = new GameObject("Exhibition").AddComponent<VostrelExhibition>();
         _recorder = new BusRecorder()

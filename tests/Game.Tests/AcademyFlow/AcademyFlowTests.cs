@@ -58,7 +58,7 @@ public sealed class AcademyFlowTests : HostedTest
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 12 && seen.Count < 2; seed++)
         {
-            using var host = new HeadlessHost(seed: seed);
+            using var host = GameTestHost.Start(seed: seed);
             foreach (string name in Additive)
             {
                 TestScenes.RegisterAdditive(name, () => _ = new GameObject(name + " content"));

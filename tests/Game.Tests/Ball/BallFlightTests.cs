@@ -12,11 +12,10 @@ namespace Game.Tests.Ball;
 public sealed class BallFlightTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public BallFlightTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         Time.maximumDeltaTime = 0.25f;
     }
 

@@ -14,8 +14,6 @@ public sealed class AcademySaveTests : HostedTest
 
     public AcademySaveTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         GameEventManager.Bus.Subscribe<AcademyEvents.Data.LoadEvent>(e => _loaded.Add(e.storedData));
     }
 
@@ -50,7 +48,7 @@ public sealed class AcademySaveTests : HostedTest
         bool? saved = null;
         AcademySaveManager.Save(ok => saved = ok);
 
-        AcademySaveManager.Reset();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         AcademySaveManager.Load();
 
         Assert.True(saved);
@@ -77,25 +75,28 @@ public sealed class AcademySaveTests : HostedTest
 
         AcademySaveManager.Save();
 
-        Assert.Equal("{\"profile\": tru", PlayerPrefs.GetString(AcademySaveManager.SaveName + ".corrupt"));
+        Assert.Equal(["{\"profile\": tru"], Game.Tests.Data.KeptCopies.Of(AcademySaveManager.SaveName));
     }
 
     [Fact]
-    public void A_corrupt_part_starts_new_and_the_other_parts_load()
+    public void A_corrupt_part_keeps_what_can_be_read_is_kept_aside_and_the_other_parts_load()
     {
         AcademySaveManager.Load();
         AcademySaveManager.AddStar("Kwame", ClubDefault);
         var set = JsonUtility.FromJson<Dictionary<string, string>>(PlayerPrefs.GetString(AcademySaveManager.SaveName))!;
         set["profile"] = "{\"level\": \"three\"";
         PlayerPrefs.SetString(AcademySaveManager.SaveName, JsonUtility.ToJson(set));
-        AcademySaveManager.Reset();
+        PlayerPrefs.Save();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
 
         AcademySaveManager.Load();
 
         var save = AcademySaveManager.StoredData!;
-        Assert.Equal((1, null), (save.profile.level, save.profile.selectedStar));
+        // The selected star was in the unreadable part: the first owned star is selected again.
+        Assert.Equal((1, "Kwame"), (save.profile.level, save.profile.selectedStar));
         Assert.Equal(["Kwame"], save.stars.Select(s => s.starKey));
-        Assert.Contains(Host.Log, line => line.Contains("\"profile\" cannot be read", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.Contains("\"profile\" of \"All\" cannot be read", StringComparison.Ordinal));
+        Assert.Equal(["{\"level\": \"three\""], Game.Tests.Data.KeptCopies.Of("All.profile"));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Framework;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Career;
 
@@ -11,35 +10,27 @@ public sealed class AttributesPanelTests : HostedTest
     [Fact]
     public void Points_are_allocated_and_taken_back_by_tapping_the_screen()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         var save = ScriptableObject.CreateInstance<SagaSave>();
         save._profile = new SagaProfileSave { _attributePoints = 2, _agilityPoints = 1 };
         SagaProfileSource.Current = () => save;
-        try
-        {
-            var view = AttributesPanel.Build(null);
-            Host.RunFrames(1);
-            Assert.Equal((2, (0, 1, 0, 0)), (view.UnspentAttributes, view.Attributes));
+        var view = AttributesPanel.Build(null);
+        Host.RunFrames(1);
+        Assert.Equal((2, (0, 1, 0, 0)), (view.UnspentAttributes, view.Attributes));
 
-            Tap(view, "CharismaRow/Add");
-            Tap(view, "CharismaRow/Add");
-            Tap(view, "CharismaRow/Add");
+        Tap(view, "CharismaRow/Add");
+        Tap(view, "CharismaRow/Add");
+        Tap(view, "CharismaRow/Add");
 
-            Assert.Equal((0, (2, 1, 0, 0)), (view.UnspentAttributes, view.Attributes));
-            Assert.Equal("+3% bar filling", Find<Text>(view, "CharismaRow/Effect").text);
-            Assert.Equal("+1.2% tap window", Find<Text>(view, "AgilityRow/Effect").text);
-            Assert.False(Find<Button>(view, "ControlRow/Add").gameObject.activeSelf);
+        Assert.Equal((0, (2, 1, 0, 0)), (view.UnspentAttributes, view.Attributes));
+        Assert.Equal("+3% bar filling", Find<Text>(view, "CharismaRow/Effect").text);
+        Assert.Equal("+1.2% tap window", Find<Text>(view, "AgilityRow/Effect").text);
+        Assert.False(Find<Button>(view, "ControlRow/Add").gameObject.activeSelf);
 
-            Tap(view, "Reset");
+        Tap(view, "Reset");
 
-            Assert.Equal((3, (0, 0, 0, 0)), (view.UnspentAttributes, view.Attributes));
-            Assert.Equal("3", Find<Text>(view, "Unspent").text);
-            Assert.False(Find<Button>(view, "Reset").gameObject.activeSelf);
-        }
-        finally
-        {
-            SagaProfileSource.Current = null;
-        }
+        Assert.Equal((3, (0, 0, 0, 0)), (view.UnspentAttributes, view.Attributes));
+        Assert.Equal("3", Find<Text>(view, "Unspent").text);
+        Assert.False(Find<Button>(view, "Reset").gameObject.activeSelf);
     }
 
     private void Tap(AttributesUIController view, string path)

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Framework;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Career;
 
@@ -17,7 +16,6 @@ public sealed class AttributesScreenTests : HostedTest
     public AttributesScreenTests()
     {
         // Built here, not in field initialisers: those run before the base class starts the host.
-        GameEventManager.Bus = new GameEventBus.EventBus();
         _unspent = Label("Unspent", "");
         _counts = [Label("Charisma", ""), Label("Agility", ""), Label("Technique", ""), Label("Control", "")];
         _values = [Label("CharismaValue", "+{0}% bar filling"), Label("AgilityValue", "+{0}% tap window"), Label("TechniqueValue", "-{0}% swipe speed"), Label("ControlValue", "{0}% saved stalls")];
@@ -82,15 +80,8 @@ public sealed class AttributesScreenTests : HostedTest
         var save = ScriptableObject.CreateInstance<SagaSave>();
         save._profile = profile;
         SagaProfileSource.Current = () => save;
-        try
-        {
-            new GameObject("Profile").AddComponent<AttributesController>();
-            Host.RunFrames(1);
-        }
-        finally
-        {
-            SagaProfileSource.Current = null;
-        }
+        new GameObject("Profile").AddComponent<AttributesController>();
+        Host.RunFrames(1);
     }
 
     private string[] Counts() => [_unspent.text, .. _counts.Select(c => c.text)];

@@ -1,17 +1,17 @@
+using Game.Tests.Framework;
 using Vostrel.AcademySystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 
 namespace Game.Tests.Career;
 
-public sealed class ProfileSaveTests
+public sealed class ProfileSaveTests : HostedTest
 {
     private readonly List<string> _rewards = [];
     private readonly List<string> _loads = [];
 
     public ProfileSaveTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         GameEventManager.Bus.Subscribe<AcademyEvents.LoadRewardsEvent>(e => _rewards.Add(e.RewardInfoKey));
         GameEventManager.Bus.Subscribe<LoadingEvents.LoadAdditiveSceneStartEvent>(e => _loads.Add(e.NextScene));
     }
@@ -92,7 +92,8 @@ public sealed class ProfileSaveTests
         bool changed = profile.CheckLoaded();
 
         Assert.Equal((newLevel, newThreshold, newExperience, newScore), (profile.level, profile.maxXP, profile.currentXP, profile.Score));
-        Assert.Equal((level, threshold, experience, score) != (newLevel, newThreshold, newExperience, newScore), changed);
+        // A recomputed threshold alone is no mend: it follows from the level.
+        Assert.Equal((level, experience, score) != (newLevel, newExperience, newScore), changed);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using Game.Tests.Level;
 using Vostrel.AcademySystem;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Career;
 
@@ -14,8 +13,6 @@ internal sealed class StarRecords : IDisposable
 
     public StarRecords()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         foreach (string juggle in new[] { "Knee Up", "Header", "Heel Flick" })
         {
             _records.WriteTrick("Juggles", juggle, cost: juggle == "Heel Flick" ? 3 : 2);
@@ -63,7 +60,6 @@ internal sealed class StarRecords : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _records.Dispose();
     }
 }

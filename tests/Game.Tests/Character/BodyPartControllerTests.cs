@@ -10,7 +10,7 @@ public class BodyPartControllerTests
     [Fact]
     public void Every_trick_animation_gets_one_pivot_named_tagged_and_keyed_from_the_list_fixed_to_the_root()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = new GameObject("Player");
         root.transform.position = new Vector3(2f, 0f, 1f);
 
@@ -31,7 +31,7 @@ public class BodyPartControllerTests
     [Fact]
     public void A_trick_pivot_moves_by_its_key_and_an_unknown_key_is_refused_with_an_error()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = new GameObject("Player");
         var controller = BodyPartController.InstantiateBodyPart(root.transform);
         controller.InstantiateBodyParts();
@@ -45,7 +45,7 @@ public class BodyPartControllerTests
     [Fact]
     public void Pivots_are_collected_in_hierarchy_order_the_root_included_when_tagged()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = new GameObject("A") { tag = "BonePivot" };
         var b = new GameObject("B");
         b.transform.SetParent(root.transform, false);

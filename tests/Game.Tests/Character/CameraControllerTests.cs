@@ -116,12 +116,11 @@ public class CameraControllerTests
     /// <summary>The gameplay camera as the character stage builds it, for a star at the origin.</summary>
     private sealed class Stage : IDisposable
     {
-        private readonly HeadlessHost _host = new();
+        private readonly HeadlessHost _host = GameTestHost.Start();
         private readonly Transform _midpoint = new GameObject("Midpoint").transform;
 
         public Stage(Action<GameEventBus.EventBus>? subscribe = null)
         {
-            GameEventManager.Bus = new GameEventBus.EventBus();
             subscribe?.Invoke(GameEventManager.Bus);
             var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
             var camera = go.AddComponent<Camera>();

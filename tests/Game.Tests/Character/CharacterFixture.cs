@@ -3,7 +3,6 @@ using Game.Tests.Exhibition;
 using GameEventBus.Events;
 using Vostrel.AcademySystem;
 using Zelvor.CosmeticSystem;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Character;
 
@@ -17,9 +16,7 @@ internal sealed class CharacterFixture : IDisposable
 
     public CharacterFixture(params string[] stars)
     {
-        Host = new HeadlessHost();
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
+        Host = GameTestHost.Start();
         AcademySaveManager.Load();
         foreach (string star in stars)
         {
@@ -58,7 +55,6 @@ internal sealed class CharacterFixture : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         Host.Dispose();
     }
 }

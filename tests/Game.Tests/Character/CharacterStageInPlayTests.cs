@@ -18,12 +18,10 @@ namespace Game.Tests.Character;
 public sealed class CharacterStageInPlayTests : IDisposable
 {
     private static readonly string[] Tricks = ["Knee Up", "Header", "Instep Kick"];
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public CharacterStageInPlayTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
         var star = AcademySaveManager.AddStar("Renato", Resources.Load<PlayerPresetInfo>(StarTemplates.FallbackOutfit));
         star.trickNameList.Clear();
@@ -35,7 +33,6 @@ public sealed class CharacterStageInPlayTests : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 

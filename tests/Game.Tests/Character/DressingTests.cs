@@ -15,7 +15,7 @@ public class DressingTests
     [InlineData("StoreItems/Cosmetics/Foot/Training Boots", new[] { "Ankle_L", "Ankle_R", "Toes_L", "Toes_R" })]
     public void An_item_puts_its_main_colour_on_the_bones_it_covers_and_nowhere_else(string path, string[] bones)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var item = Resources.Load<PurchasableCosmeticInfo>(path)!;
         var character = FootballerRig.Build(GenderType.Male);
 
@@ -31,7 +31,7 @@ public class DressingTests
     [Fact]
     public void A_patterned_item_carries_its_detail_colour_and_a_plain_one_only_its_main_colour()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var hoops = Resources.Load<PurchasableCosmeticInfo>("StoreItems/Cosmetics/Upper/Retro Hoops")!;
         var bib = Resources.Load<PurchasableCosmeticInfo>("StoreItems/Cosmetics/Upper/Training Bib")!;
         var character = FootballerRig.Build(GenderType.Male);
@@ -48,7 +48,7 @@ public class DressingTests
     [Fact]
     public void Shapes_are_named_after_the_item_with_their_index_and_follow_their_bones()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var shirt = Resources.Load<PurchasableCosmeticInfo>("StoreItems/Cosmetics/Upper/Away Shirt")!;
         var character = FootballerRig.Build(GenderType.Female);
 
@@ -64,7 +64,7 @@ public class DressingTests
     [Fact]
     public void A_shape_whose_bone_the_rig_lacks_sits_on_the_skeleton_root_and_the_others_keep_their_bones()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var shirt = Resources.Load<PurchasableCosmeticInfo>("StoreItems/Cosmetics/Upper/Retro Hoops")!;
         var whole = RigDresser.Wear(FootballerRig.Build(GenderType.Male), shirt.MainCosmetic.Male, GenderType.Male, "Whole");
         var character = FootballerRig.Build(GenderType.Male);
@@ -82,7 +82,7 @@ public class DressingTests
     [Fact]
     public void An_item_naming_no_template_is_refused_with_an_error_and_nothing_is_worn()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var character = FootballerRig.Build(GenderType.Male);
         var item = new ItemData { Prefab = "upper/cape_male" };
 
@@ -94,7 +94,7 @@ public class DressingTests
     [Fact]
     public void A_colour_that_is_no_hex_colour_is_worn_white_with_an_error()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var item = new ItemData { Prefab = "socks/long_male", Textures = new TextureData { MainColor = "navy", Diffuse = "patterns/plain" } };
 
         var renderers = RigDresser.Wear(FootballerRig.Build(GenderType.Male), item, GenderType.Male, "Socks");
@@ -109,7 +109,7 @@ public class DressingTests
     [InlineData("patterns/plain", 0)]
     public void A_ball_design_colours_the_ball_and_draws_its_pattern_replacing_the_last_one(string pattern, int patches)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var ball = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "Ball");
         var design = new ItemData { Prefab = "ball/match_ball", Textures = new TextureData { Diffuse = pattern, MainColor = "#FFFFFF", DetailColor = "#1A1A1A" } };
 

@@ -10,7 +10,7 @@ public class PreviewAnimationTests
     [Fact]
     public void Space_plays_the_previewed_kickoff_on_the_character_under_the_preview()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var info = CharacterGraph.LoadInfo()!;
         var preview = new GameObject("Preview");
         preview.SetActive(false);

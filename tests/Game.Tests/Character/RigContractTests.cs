@@ -22,7 +22,7 @@ public class RigContractTests
     [InlineData(GenderType.Female, "Female Player")]
     public void The_model_root_holds_items_skeleton_and_ball_rig_in_order_and_the_bones_hang_as_named(GenderType gender, string rootName)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(gender).transform;
 
         Assert.Equal(rootName, root.gameObject.name);
@@ -40,7 +40,7 @@ public class RigContractTests
     [Fact]
     public void The_rig_stands_facing_plus_z_with_its_right_bones_on_the_clips_side_on_the_bones_the_clips_are_authored_on()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(GenderType.Male).transform;
 
         Assert.Equal(MathF.Sign(RigBones.RightSide), MathF.Sign(root.FindDeep("Hip_R")!.position.X));
@@ -56,7 +56,7 @@ public class RigContractTests
     [Fact]
     public void The_female_build_is_shorter_with_narrower_shoulders_and_wider_hips()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var male = FootballerRig.Build(GenderType.Male).transform;
         var female = FootballerRig.Build(GenderType.Female).transform;
 
@@ -79,7 +79,7 @@ public class RigContractTests
     [InlineData(HumanBodyBones.RightToes, "Toes_R")]
     public void The_animator_finds_each_humanoid_bone_on_the_rig(HumanBodyBones humanBone, string rigBone)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(GenderType.Female);
 
         var animator = root.GetComponent<Animator>()!;
@@ -90,7 +90,7 @@ public class RigContractTests
     [Fact]
     public void Every_humanoid_bone_but_the_collarbones_is_mapped_to_a_bone_the_rig_has()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(GenderType.Male);
         var animator = root.GetComponent<Animator>()!;
 
@@ -103,7 +103,7 @@ public class RigContractTests
     [Fact]
     public void The_rig_comes_with_the_footballer_graph_standing_idle()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(GenderType.Male);
         host.RunFrames(3);
 
@@ -116,7 +116,7 @@ public class RigContractTests
     [Fact]
     public void The_ball_bone_is_found_by_its_place_and_else_by_name_with_an_error_and_none_when_missing()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var root = FootballerRig.Build(GenderType.Male).transform;
         var ballBone = root.GetChild(2).GetChild(0);
         Assert.Same(ballBone, FootballerRig.BallBone(root));

@@ -14,8 +14,8 @@ public sealed class AppEventsControllerTests : HostedTest
     [InlineData(16384, 4, false)]
     public void TheQualityLevelFollowsTheDevicesMemory(long megabytes, int level, bool low)
     {
-        TestScenes.RegisterWithBus("Boot", () => Configured("Boot", "Offline"));
-        Host.LoadScene("Boot");
+        TestScenes.RegisterWithBus("Config Boot", () => Configured("Boot", "Offline"));
+        Host.LoadScene("Config Boot");
         var controller = AppEventsController.Instance;
 
         controller.RunQualityCheck(megabytes);
@@ -28,12 +28,12 @@ public sealed class AppEventsControllerTests : HostedTest
     [Fact]
     public void TheFirstControllerLivesOnAndALaterCopyRemovesItself()
     {
-        TestScenes.RegisterWithBus("Boot", () => Configured("Boot", "Offline"));
-        TestScenes.RegisterWithBus("Menu", () => Configured("Menu", "Local"));
+        TestScenes.RegisterWithBus("Config Boot", () => Configured("Boot", "Offline"));
+        TestScenes.RegisterWithBus("Config Menu", () => Configured("Menu", "Local"));
 
-        Host.LoadScene("Boot");
+        Host.LoadScene("Config Boot");
         var first = AppEventsController.Instance;
-        Host.LoadScene("Menu");
+        Host.LoadScene("Config Menu");
 
         Assert.Same(first, AppEventsController.Instance);
         Assert.Equal("Offline", AppEventsController.Instance.EventData!.name);
@@ -44,9 +44,9 @@ public sealed class AppEventsControllerTests : HostedTest
     [Fact]
     public void AControllerWithoutARecordLogsItAndRunsOnTheShippedOfflineOne()
     {
-        TestScenes.RegisterWithBus("Boot", () => new GameObject("Boot").AddComponent<AppEventsController>());
+        TestScenes.RegisterWithBus("Config Unset", () => new GameObject("Boot").AddComponent<AppEventsController>());
 
-        Host.LoadScene("Boot");
+        Host.LoadScene("Config Unset");
 
         Assert.Contains("Log: Load: Offline", Host.Log);
         Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
@@ -76,9 +76,9 @@ public sealed class AppEventsControllerTests : HostedTest
         var data = ScriptableObject.CreateInstance<AppEventsData>();
         data._SpectacleMode = spectacle;
         data.OfflineMode = offline;
-        TestScenes.RegisterWithBus("Boot", () => new GameObject("Boot").AddComponent<AppEventsController>().EventData = data);
+        TestScenes.RegisterWithBus("Config Given", () => new GameObject("Boot").AddComponent<AppEventsController>().EventData = data);
 
-        Host.LoadScene("Boot");
+        Host.LoadScene("Config Given");
 
         Assert.Equal(offline, data.RunTimeOfflineMode);
         Assert.Equal(spectacleMode, AppEventsController.SpectacleMode);

@@ -5,7 +5,7 @@ namespace Game.Tests.Cosmetics;
 
 public sealed class CosmeticCatalogTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public void Dispose() => _host.Dispose();
 

@@ -25,7 +25,7 @@ public sealed class PlayerSettingsTests : HostedTest
     public void AChoiceIsStoredAtOnceSoACrashRightAfterKeepsIt()
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "juggler-settings-" + Guid.NewGuid().ToString("N"));
-        var crashed = new HeadlessHost(dataPath: dataPath);
+        var crashed = GameTestHost.Start(dataPath: dataPath);
         try
         {
             var settings = new PlayerSettings();
@@ -34,7 +34,7 @@ public sealed class PlayerSettingsTests : HostedTest
             settings.EnableSound(true);
 
             // A new run on the same folder while the first never quit: only what reached the disk is there.
-            using (new HeadlessHost(dataPath: dataPath))
+            using (GameTestHost.Start(dataPath: dataPath))
             {
                 Assert.Equal((1, 0), (PlayerPrefs.GetInt("MusicMuted"), PlayerPrefs.GetInt("SoundMuted")));
                 Assert.False(new PlayerSettings().MusicEnabled);

@@ -88,36 +88,43 @@ public sealed class PreferenceSaveTests : HostedTest
     [InlineData("not a save")]
     [InlineData("[\"profile\"]")]
     [InlineData("{\"profile\": {\"level\": 3}}")]
-    public void ACorruptSetLoadsAsNewWithAnErrorAndStaysUntilTheNextSave(string corrupt)
+    public void ACorruptSetLoadsAsNewIsKeptAsideOnceAndAnEarlierCopyIsNeverReplaced(string corrupt)
     {
         PlayerPrefs.SetString("All", corrupt);
 
         var set = LoadAll();
 
         Assert.Empty(set);
-        Assert.Equal(JsonUtility.ToJson(AcademySave.CreateInstance<AcademySave>()), JsonUtility.ToJson(AcademySave.Load(set)));
         Assert.Contains(Host.Log, line => line.StartsWith("Error:", StringComparison.Ordinal) && line.Contains("\"All\" cannot be read", StringComparison.Ordinal));
         Assert.Equal(corrupt, PlayerPrefs.GetString("All"));
+        Assert.Equal([corrupt], KeptCopies.Of("All"));
+        Assert.Contains(StorageReport.Current.Problems, p => p is { Kind: StorageProblemKind.Unreadable, What: "All" });
 
+        // The save replaces it without a second copy; a later corrupt set gets a copy of its own.
         _back.Save("All", SaveFixtures.Academy(), "", null, false);
-
         Assert.Equal(4, LoadAll().Count);
-        Assert.Equal(corrupt, PlayerPrefs.GetString("All" + PlayerPrefsSaveManager.CorruptSuffix));
+        Assert.Equal([corrupt], KeptCopies.Of("All"));
+        PlayerPrefs.SetString("All", "{\"other\":");
+        _back.Save("All", SaveFixtures.Academy(), "", null, false);
+        Assert.Equal(new[] { corrupt, "{\"other\":" }.Order(StringComparer.Ordinal), KeptCopies.Of("All").Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void ATruncatedPartStartsNewAndTheOtherPartsAreKept()
+    public void ATruncatedPartKeepsWhatCanBeReadIsKeptAsideAndTheOtherPartsAreKept()
     {
         _back.Save("All", SaveFixtures.Academy(), "", null, false);
         var set = LoadAll();
-        set["stars"] = set["stars"][..(set["stars"].Length / 2)];
+        string stars = set["stars"];
+        set["stars"] = stars[..(stars.LastIndexOf("\"CurrentState\"", StringComparison.Ordinal) + 5)];
 
         var academy = AcademySave.Load(set);
 
-        Assert.Empty(academy.stars);
+        var star = Assert.Single(academy.stars);
+        Assert.Equal(("Aiko", 3, 3), (star.starKey, star.trickNameList.Count, star.attributes.charisma.CurrentLevel));
         Assert.Equal(18240, academy.profile.Score);
         Assert.Equal(1, academy.statistics.MissedEvents);
         Assert.Contains(Host.Log, line => line.StartsWith("Error:", StringComparison.Ordinal) && line.Contains("\"stars\"", StringComparison.Ordinal));
+        Assert.Equal([set["stars"]], KeptCopies.Of("All.stars"));
     }
 
     [Fact]
@@ -151,12 +158,12 @@ public sealed class PreferenceSaveTests : HostedTest
         try
         {
             var academy = SaveFixtures.Academy();
-            using (new HeadlessHost(dataPath: dataPath))
+            using (GameTestHost.Start(dataPath: dataPath))
             {
                 _back.Save("All", academy, "", null, false);
             }
 
-            using (new HeadlessHost(dataPath: dataPath))
+            using (GameTestHost.Start(dataPath: dataPath))
             {
                 Assert.Equal(JsonUtility.ToJson(academy), JsonUtility.ToJson(AcademySave.Load(LoadAll())));
             }

@@ -55,7 +55,7 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = -2;
         AcademySaveManager.Save();
 
-        using (var restarted = new HeadlessHost(dataPath: Host.DataPath))
+        using (var restarted = GameTestHost.Start(dataPath: Host.DataPath))
         {
             fixture.Start();
 
@@ -64,7 +64,7 @@ public sealed class EnergyTests : HostedTest
             Assert.Contains("Log: Hello there, it's my: BackgroundTasksController", restarted.Log);
         }
 
-        using var again = new HeadlessHost(dataPath: Host.DataPath);
+        using var again = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
         Assert.Equal(10, AcademyFixture.Star("Kwame").attributes.energy);
     }
@@ -100,7 +100,7 @@ public sealed class EnergyTests : HostedTest
         AcademyFixture.Star("Kwame").attributes.energy = 4;
         BackgroundTimer.StartNewTimer(-130, "Renato:energy_recover");
         AcademySaveManager.Save();
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         var energy = EnergyController.Instance;
@@ -117,11 +117,30 @@ public sealed class EnergyTests : HostedTest
     }
 
     [Fact]
+    public void A_recovery_timer_that_ended_ages_ago_is_worth_at_most_a_full_star_and_does_not_overflow()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        AcademyFixture.Star("Renato").attributes.energy = 2;
+        BackgroundTimer.StartNewTimer(0, "Renato:energy_recover");
+        PlayerPrefs.SetString("Renato:energy_recover", """{"name":"Renato:energy_recover","start":"0002-01-01T00:00:00.0000000+00:00","end":"0002-01-01T00:01:00.0000000+00:00"}""");
+        AcademySaveManager.Save();
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
+        fixture.Start();
+
+        _ = EnergyController.Instance;
+        restarted.RunFrames(2);
+
+        Assert.Equal(10, AcademyFixture.Star("Renato").attributes.energy);
+        Assert.False(BackgroundTimer.AlreadyRunning("Renato:energy_recover"));
+        Assert.Equal(int.MaxValue, EnergyController.RecoveredPoints(int.MinValue, 1));
+    }
+
+    [Fact]
     public void A_recovery_timer_of_a_star_that_is_not_owned_is_skipped()
     {
         using var fixture = new AcademyFixture(null, "Renato");
         BackgroundTimer.StartNewTimer(-10, "Nobody:energy_recover");
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         fixture.Start();
 
         restarted.RunFrames(2);

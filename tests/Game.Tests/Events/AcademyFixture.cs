@@ -3,7 +3,6 @@ using Engine;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.CosmeticSystem;
-using Zelvor.GameManagementSystem;
 
 namespace Game.Tests.Events;
 
@@ -55,19 +54,16 @@ internal sealed class AcademyFixture : IDisposable
         new(EventsName.BestWeek, 60, 120, 300, BonusType.ReduceEnergyCost, 110),
     ];
 
-    /// <summary>A new run on the same data: the bus, the save manager and the records folder as at start-up, the save loaded again.</summary>
+    /// <summary>For a host just started on the same data: the records folder is this one and the save is loaded again.</summary>
     public void Start()
     {
         Resources.Root = Root;
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
     }
 
     public void Dispose()
     {
         Resources.Root = _oldRoot;
-        AcademySaveManager.Reset();
         Directory.Delete(Root, true);
     }
 

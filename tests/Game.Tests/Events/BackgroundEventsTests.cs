@@ -15,7 +15,7 @@ public sealed class BackgroundEventsTests : HostedTest
         var joined = Join("Renato", EventsName.Interview);
         EventsScreen.Close(Host);
 
-        using (var later = new HeadlessHost(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(1)))
+        using (var later = GameTestHost.Start(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(1)))
         {
             fixture.Start();
             var service = BackgroundTasksController.Instance;
@@ -29,7 +29,7 @@ public sealed class BackgroundEventsTests : HostedTest
             Assert.False(PlayerPrefs.HasKey("InProgressEvent"));
         }
 
-        using var again = new HeadlessHost(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(2));
+        using var again = GameTestHost.Start(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(2));
         fixture.Start();
         BackgroundTasksController.Instance.CheckEvents();
         Assert.Equal((StarsState.Free, 1, 1), (AcademyFixture.Star("Renato").CurrentState, AcademyFixture.Star("Renato").attributes.eventPoints, AcademyFixture.Save.profile.EventCount));

@@ -15,7 +15,6 @@ public sealed class ExhibitionFlowTests : IDisposable
 
     public ExhibitionFlowTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         _manager = new GameObject("Exhibition").AddComponent<ExhibitionManager>();
         _recorder = new BusRecorder()
             .Record<ExhibitionEvents.StartEvent>()

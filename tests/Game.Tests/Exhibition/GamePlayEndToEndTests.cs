@@ -16,14 +16,12 @@ namespace Game.Tests.Exhibition;
 public sealed class GamePlayEndToEndTests : IDisposable
 {
     private static readonly string[] Tricks = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly List<float> _landings = [];
     private BusRecorder _recorder = new();
 
     public GamePlayEndToEndTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
         AcademySaveManager.Load();
         var star = AcademySaveManager.AddStar("Aiko", null);
         star.trickNameList.Clear();
@@ -39,7 +37,6 @@ public sealed class GamePlayEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 

@@ -1,6 +1,5 @@
 using Engine;
 using Vostrel.AcademySystem;
-using Zelvor.GameManagementSystem;
 using Zelvor.Scenes;
 
 namespace Game.Tests.Exhibition;
@@ -8,18 +7,14 @@ namespace Game.Tests.Exhibition;
 /// <summary>The star that plays when the play scene is opened on its own, from the shipped stars and a new player's save.</summary>
 public sealed class GamePlaySceneStarTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public GamePlaySceneStarTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
     }
 
     public void Dispose()
     {
-        GamePlaySceneStar.StarKey = null;
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 

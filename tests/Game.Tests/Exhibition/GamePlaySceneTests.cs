@@ -9,18 +9,14 @@ namespace Game.Tests.Exhibition;
 
 public sealed class GamePlaySceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public GamePlaySceneTests()
     {
-        AcademySaveManager.Reset();
-        GameEventManager.Bus = new GameEventBus.EventBus();
-        GameScenes.RegisterAll();
     }
 
     public void Dispose()
     {
-        AcademySaveManager.Reset();
         _host.Dispose();
     }
 

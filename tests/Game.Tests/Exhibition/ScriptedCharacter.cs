@@ -27,24 +27,12 @@ internal sealed class ScriptedCharacter : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnLoadStarted);
-        bus.Subscribe<LevelEvents.TrickStartedEvent>(OnTrickStarted);
-        bus.Subscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Subscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Subscribe<CommandEvents.CommandTimeEndedEvent>(OnCommandTimeEnded);
-        bus.Subscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnLoadStarted);
-        bus.Unsubscribe<LevelEvents.TrickStartedEvent>(OnTrickStarted);
-        bus.Unsubscribe<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
-        bus.Unsubscribe<LevelEvents.TrickFailedEvent>(OnTrickFailed);
-        bus.Unsubscribe<CommandEvents.CommandTimeEndedEvent>(OnCommandTimeEnded);
-        bus.Unsubscribe<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+        Listen<ExhibitionEvents.Loader.ExhibitionLoadStartedEvent>(OnLoadStarted);
+        Listen<LevelEvents.TrickStartedEvent>(OnTrickStarted);
+        Listen<LevelEvents.TrickSucceededEvent>(OnTrickSucceeded);
+        Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
+        Listen<CommandEvents.CommandTimeEndedEvent>(OnCommandTimeEnded);
+        Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
     }
 
     private void OnLoadStarted(ExhibitionEvents.Loader.ExhibitionLoadStartedEvent e)

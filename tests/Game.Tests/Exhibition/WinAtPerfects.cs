@@ -11,9 +11,7 @@ internal sealed class WinAtPerfects : GameEventListener
 
     private int _perfects;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<CommandEvents.CommandPerfectEvent>(OnPerfect);
+    protected override void AddListeners() => Listen<CommandEvents.CommandPerfectEvent>(OnPerfect);
 
     private void OnPerfect(CommandEvents.CommandPerfectEvent e) =>
         GameEventManager.Bus.Publish(new LevelEvents.States.OnWinConditionUpdatedEvent(++_perfects >= PerfectsToWin));

@@ -28,12 +28,12 @@ public sealed class GameEventListenerTests : HostedTest
     [Fact]
     public void ListenerSwitchingItselfOffInItsHandlerLetsThePublishFinish()
     {
-        TestScenes.RegisterWithBus("Listening", () =>
+        TestScenes.RegisterWithBus("Quitting", () =>
         {
             TestScenes.Place<PingListener>("Quitter").DisableOnPing = true;
             TestScenes.Place<PingListener>("Stayer");
         });
-        Host.LoadScene("Listening");
+        Host.LoadScene("Quitting");
 
         GameEventManager.Bus.Publish(new Ping());
         GameEventManager.Bus.Publish(new Ping());

@@ -10,9 +10,7 @@ internal sealed class PingListener : GameEventListener
     /// <summary>Switch the component off from inside its own handler.</summary>
     public bool DisableOnPing { get; set; }
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<Ping>(OnPing);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<Ping>(OnPing);
+    protected override void AddListeners() => Listen<Ping>(OnPing);
 
     private void OnPing(Ping e)
     {

@@ -1,5 +1,4 @@
 using Zelvor;
-using Zelvor.GameManagementSystem;
 using static Game.Tests.Framework.FrameworkTestEvents;
 
 namespace Game.Tests.Framework;
@@ -15,9 +14,7 @@ internal sealed class PingService : SingletonEventListener<PingService>
 
     protected override void Initialize() => Initialized++;
 
-    protected override void AddListeners() => GameEventManager.Bus.Subscribe<Ping>(OnPing);
-
-    protected override void RemoveListeners() => GameEventManager.Bus.Unsubscribe<Ping>(OnPing);
+    protected override void AddListeners() => Listen<Ping>(OnPing);
 
     private void OnPing(Ping e) => Heard++;
 }

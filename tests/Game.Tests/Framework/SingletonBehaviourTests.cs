@@ -6,7 +6,7 @@ public sealed class SingletonBehaviourTests : HostedTest
 {
     public SingletonBehaviourTests()
     {
-        TestScenes.RegisterWithBus("Empty", () => { });
+        TestScenes.RegisterWithBus("Service Empty", () => { });
         TestScenes.RegisterWithBus("WithPlain", () => TestScenes.Place<TestPlainService>("Placed"));
     }
 
@@ -19,7 +19,7 @@ public sealed class SingletonBehaviourTests : HostedTest
 
         Assert.Equal("Placed", found.gameObject.name);
         Assert.Null(GameObject.Find("__TestPlainService"));
-        Host.LoadScene("Empty");
+        Host.LoadScene("Service Empty");
         Assert.False(found);
         Assert.Equal("__TestPlainService", TestPlainService.Instance.gameObject.name);
     }
@@ -27,11 +27,11 @@ public sealed class SingletonBehaviourTests : HostedTest
     [Fact]
     public void OneCreatedOnDemandIsNamedAfterTheTypeAndSurvivesLoads()
     {
-        Host.LoadScene("Empty");
+        Host.LoadScene("Service Empty");
 
         TestPlainService created = TestPlainService.Instance;
-        Host.LoadScene("Empty");
-        Host.LoadScene("Empty");
+        Host.LoadScene("Service Empty");
+        Host.LoadScene("Service Empty");
 
         Assert.Equal("__TestPlainService", created.gameObject.name);
         Assert.Same(created, TestPlainService.Instance);
@@ -59,12 +59,12 @@ public sealed class SingletonBehaviourTests : HostedTest
     [Fact]
     public void SetToDestroyOnLoadDestroysTheObjectAtTheNextLoad()
     {
-        Host.LoadScene("Empty");
+        Host.LoadScene("Service Empty");
         TestPlainService created = TestPlainService.Instance;
 
         created.SetToDestroOnLoad();
-        Host.LoadScene("Empty");
-        Host.LoadScene("Empty");
+        Host.LoadScene("Service Empty");
+        Host.LoadScene("Service Empty");
 
         Assert.False(created);
     }

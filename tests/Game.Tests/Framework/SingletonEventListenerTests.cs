@@ -8,7 +8,7 @@ public sealed class SingletonEventListenerTests : HostedTest
 {
     public SingletonEventListenerTests()
     {
-        TestScenes.RegisterWithBus("Empty", () => { });
+        TestScenes.RegisterWithBus("Listener Empty", () => { });
         TestScenes.RegisterWithBus("WithService", () => TestScenes.Place<PingService>("Service").Label = "first");
         TestScenes.RegisterWithBus("WithCopy", () => TestScenes.Place<PingService>("Copy").Label = "copy");
         TestScenes.RegisterAdditive("AdditiveCopy", () => TestScenes.Place<PingService>("AdditiveCopy"));
@@ -17,7 +17,7 @@ public sealed class SingletonEventListenerTests : HostedTest
     [Fact]
     public void InstanceWithNoneCreatesOneNamedAfterTheClassAndInitializesItOnce()
     {
-        Host.LoadScene("Empty");
+        Host.LoadScene("Listener Empty");
 
         PingService created = PingService.instance;
 
@@ -75,7 +75,7 @@ public sealed class SingletonEventListenerTests : HostedTest
         PingService service = PingService.instance;
 
         Assert.Null(service.transform.parent);
-        Host.LoadScene("Empty");
+        Host.LoadScene("Listener Empty");
         Assert.True(service);
         Assert.Null(GameObject.Find("Holder"));
     }

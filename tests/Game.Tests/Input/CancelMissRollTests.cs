@@ -41,8 +41,7 @@ public sealed class CancelMissRollTests
     [InlineData(99, 0f)]
     public void Each_raw_miss_draws_once_and_becomes_a_perfect_then_a_window_end_or_a_final_miss(int seed, float chance)
     {
-        using var host = new HeadlessHost(seed);
-        GameEventManager.Bus = new GameEventBus.EventBus();
+        using var host = GameTestHost.Start(seed);
         var draws = new int[3];
         for (int i = 0; i < draws.Length; i++)
         {

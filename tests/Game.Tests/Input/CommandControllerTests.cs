@@ -9,13 +9,12 @@ namespace Game.Tests.Input;
 
 public sealed class CommandControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
     private readonly CommandController _controller;
     private readonly BusRecorder _recorder;
 
     public CommandControllerTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         var go = new GameObject("Play");
         go.AddComponent<TimeController>();
         _controller = go.AddComponent<CommandController>();

@@ -12,7 +12,7 @@ public class CommandInfoTests
     [MemberData(nameof(Kinds))]
     public void A_clone_keeps_the_exact_kind_every_field_and_the_name_and_is_independent(string kind)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var source = Tuned(kind);
 
         var copy = source.Clone();
@@ -39,7 +39,7 @@ public class CommandInfoTests
     [Fact]
     public void The_kind_is_the_exact_class_so_subclasses_plain_commands_and_none_are_of_no_kind()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var tap = ScriptableObject.CreateInstance<TapInfo>();
 
         Assert.True(CommandInfo.IsKind<TapInfo>(tap));

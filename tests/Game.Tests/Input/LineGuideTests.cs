@@ -8,12 +8,11 @@ namespace Game.Tests.Input;
 
 public sealed class LineGuideTests : IDisposable
 {
-    private readonly HeadlessHost _host = new() { FrameTime = 1f / 64f };
+    private readonly HeadlessHost _host = GameTestHost.Start(frameTime: 1f / 64f);
     private readonly TapFeedbackUI _guide;
 
     public LineGuideTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         var go = new GameObject("Line Guide");
         go.SetActive(false);
         _guide = go.AddComponent<TapFeedbackUI>();

@@ -9,13 +9,12 @@ namespace Game.Tests.Input;
 public sealed class TapFeedbackTests : IDisposable
 {
     private const float Rest = 0.25f;
-    private readonly HeadlessHost _host = new() { FrameTime = 1f / 64f };
+    private readonly HeadlessHost _host = GameTestHost.Start(frameTime: 1f / 64f);
     private readonly GameObject _fixed = new("Perfect Circle");
     private readonly GameObject _shrinking = new("Closing Circle");
 
     public TapFeedbackTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         _shrinking.transform.localScale = new Vector3(Rest);
         var go = new GameObject("Circles");
         go.SetActive(false);

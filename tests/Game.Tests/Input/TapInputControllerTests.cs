@@ -12,7 +12,7 @@ namespace Game.Tests.Input;
 public sealed class TapInputControllerTests : IDisposable
 {
     private const int WindowFrames = 64;
-    private readonly HeadlessHost _host = new() { FrameTime = 1f / 64f };
+    private readonly HeadlessHost _host = GameTestHost.Start(frameTime: 1f / 64f);
     private readonly TapInputController _controller;
     private readonly TapInput _tapArea;
     private readonly BusRecorder _recorder;
@@ -20,7 +20,6 @@ public sealed class TapInputControllerTests : IDisposable
 
     public TapInputControllerTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         var ball = new GameObject("Ball");
         _tapArea = new GameObject("Tap area").AddComponent<TapInput>();
         _controller = new GameObject("Tap judge").AddComponent<TapInputController>();

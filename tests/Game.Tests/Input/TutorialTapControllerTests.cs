@@ -10,8 +10,7 @@ public sealed class TutorialTapControllerTests
     [Fact]
     public void The_tutorial_tap_area_shows_while_a_tutorial_waits_and_goes_at_the_starting_tap()
     {
-        using var host = new HeadlessHost();
-        GameEventManager.Bus = new GameEventBus.EventBus();
+        using var host = GameTestHost.Start();
         var area = new GameObject("Tutorial Tap Area");
         var go = new GameObject("Tutorial Taps");
         go.SetActive(false);

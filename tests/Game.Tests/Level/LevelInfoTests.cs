@@ -16,7 +16,7 @@ public class LevelInfoTests
     [InlineData(0, 5, 0.1f, 10, 0)]
     public void The_score_of_a_perfect_run_grows_with_the_combo_up_to_its_limit(int points, int limit, float combo, int amount, int expected)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var level = Level(points, limit, combo, tricks: 0);
 
         Assert.Equal(expected, level.GetScore(amount));
@@ -25,7 +25,7 @@ public class LevelInfoTests
     [Fact]
     public void The_likes_thresholds_are_truncated_fractions_of_the_maximum_score()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var level = Level(10, 5, 0.1f, tricks: 10);
         level.oneScorePercentage = 0.3f;
         level.twoScorePercentage = 0.65f;
@@ -39,7 +39,7 @@ public class LevelInfoTests
     [Fact]
     public void A_level_without_tricks_scores_nothing_and_every_threshold_is_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var level = Level(10, 5, 0.1f, tricks: 0);
         level.Tricks = null;
         level.oneScorePercentage = 0.3f;

@@ -12,7 +12,7 @@ internal sealed class RecordFixture : IDisposable
 
     public RecordFixture()
     {
-        Host = new HeadlessHost();
+        Host = GameTestHost.Start();
         Root = Path.Combine(Host.DataPath, "records");
         Directory.CreateDirectory(Root);
         Resources.Root = Root;

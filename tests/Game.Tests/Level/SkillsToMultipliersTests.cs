@@ -15,7 +15,6 @@ public sealed class SkillsToMultipliersTests : HostedTest
 
     public SkillsToMultipliersTests()
     {
-        GameEventManager.Bus = new GameEventBus.EventBus();
         Listen<ScoreEvents.Configuration.ScoreConfigurationEvent>(e => e.ScoreMultiplier);
         Listen<ScoreEvents.Configuration.JuggleScoreConfigurationEvent>(e => e.JuggleScoreMultiplier);
         Listen<ScoreEvents.Configuration.DrawScoreConfigurationEvent>(e => e.DrawScoreMultiplier);

@@ -57,8 +57,8 @@ public sealed class TimeControllerTests : HostedTest
     [Fact]
     public void Without_a_controller_time_events_change_nothing()
     {
-        TestScenes.RegisterWithBus("Menu", () => { });
-        Host.LoadScene("Menu");
+        TestScenes.RegisterWithBus("Time Menu", () => { });
+        Host.LoadScene("Time Menu");
         Time.timeScale = 0.8f;
 
         Publish(0.3f);
@@ -70,10 +70,10 @@ public sealed class TimeControllerTests : HostedTest
     public void Leaving_the_play_scene_in_slow_motion_gives_the_next_scene_normal_speed()
     {
         LoadPlayScene();
-        TestScenes.RegisterWithBus("Menu", () => { });
+        TestScenes.RegisterWithBus("Time Menu", () => { });
         Publish(0.4f);
 
-        Host.LoadScene("Menu");
+        Host.LoadScene("Time Menu");
 
         Assert.Equal(1f, Time.timeScale);
     }

@@ -73,7 +73,7 @@ public sealed class LanguageChoiceTests : HostedTest
         LocalizationManager.Initialize();
         LocalizationManager.ChangeLanguage("es");
 
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath);
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
         Resources.Root = fixture.Root;
         WithDeviceLanguage("pt", LocalizationManager.Initialize);
 

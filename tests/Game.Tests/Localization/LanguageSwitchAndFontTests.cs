@@ -85,9 +85,9 @@ public sealed class LanguageSwitchAndFontTests : HostedTest
     public void A_destroyed_font_swapper_hears_nothing_more()
     {
         using var fixture = new LanguageFixture(Entries);
-        SceneCatalog.Register("Texts", _ => new GameObject("fonts").AddComponent<MultiFontLanguageBehaviour>());
+        SceneCatalog.Register("Font Swapper", _ => new GameObject("fonts").AddComponent<MultiFontLanguageBehaviour>());
         SceneCatalog.Register("Other", _ => new GameObject("plain").AddComponent<Text>());
-        Host.LoadScene("Texts");
+        Host.LoadScene("Font Swapper");
         Host.LoadScene("Other");
 
         LocalizationManager.ChangeLanguage("pt");

@@ -7,7 +7,7 @@ namespace Game.Tests.Rewards;
 
 public sealed class RewardContentTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public void Dispose() => _host.Dispose();
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Rewards;
 
 public sealed class RewardInfoTests : IDisposable
 {
-    private HeadlessHost _host = new(seed: 7);
+    private HeadlessHost _host = GameTestHost.Start(seed: 7);
 
     public void Dispose() => _host.Dispose();
 
@@ -48,7 +48,7 @@ public sealed class RewardInfoTests : IDisposable
 
         string[] first = Draw(60);
         _host.Dispose();
-        _host = new HeadlessHost(seed: 7);
+        _host = GameTestHost.Start(seed: 7);
         string[] again = Draw(60);
 
         Assert.Equal(first, again);

@@ -7,9 +7,7 @@ namespace Game.Tests.Scenes;
 
 public sealed class StadiumSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public StadiumSceneTests() => GameScenes.RegisterAll();
+    private readonly HeadlessHost _host = GameTestHost.Start();
 
     public void Dispose() => _host.Dispose();
 

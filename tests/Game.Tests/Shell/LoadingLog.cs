@@ -17,28 +17,14 @@ internal sealed class LoadingLog : GameEventListener
 
     protected override void AddListeners()
     {
-        var bus = GameEventManager.Bus;
-        bus.Subscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
-        bus.Subscribe<AdditiveSceneUnloadEvent>(OnSceneUnload);
-        bus.Subscribe<AdditiveSceneLoadEndEvent>(OnLoadEnd);
-        bus.Subscribe<AdditiveSceneTransitionEndEvent>(OnTransitionEnd);
-        bus.Subscribe<AnalyticsEvents.MenuViewLoadEvent>(OnMenuView);
-        bus.Subscribe<AnalyticsEvents.QueueSendStartEvent>(OnQueueSend);
-        bus.Subscribe<SingleSceneLoadEvent>(OnReady);
-        bus.Subscribe<AnimationNearEnd>(OnNearEnd);
-    }
-
-    protected override void RemoveListeners()
-    {
-        var bus = GameEventManager.Bus;
-        bus.Unsubscribe<UnloadAdditiveTagEvent>(OnUnloadTag);
-        bus.Unsubscribe<AdditiveSceneUnloadEvent>(OnSceneUnload);
-        bus.Unsubscribe<AdditiveSceneLoadEndEvent>(OnLoadEnd);
-        bus.Unsubscribe<AdditiveSceneTransitionEndEvent>(OnTransitionEnd);
-        bus.Unsubscribe<AnalyticsEvents.MenuViewLoadEvent>(OnMenuView);
-        bus.Unsubscribe<AnalyticsEvents.QueueSendStartEvent>(OnQueueSend);
-        bus.Unsubscribe<SingleSceneLoadEvent>(OnReady);
-        bus.Unsubscribe<AnimationNearEnd>(OnNearEnd);
+        Listen<UnloadAdditiveTagEvent>(OnUnloadTag);
+        Listen<AdditiveSceneUnloadEvent>(OnSceneUnload);
+        Listen<AdditiveSceneLoadEndEvent>(OnLoadEnd);
+        Listen<AdditiveSceneTransitionEndEvent>(OnTransitionEnd);
+        Listen<AnalyticsEvents.MenuViewLoadEvent>(OnMenuView);
+        Listen<AnalyticsEvents.QueueSendStartEvent>(OnQueueSend);
+        Listen<SingleSceneLoadEvent>(OnReady);
+        Listen<AnimationNearEnd>(OnNearEnd);
     }
 
     private void OnUnloadTag(UnloadAdditiveTagEvent e) => Lines.Add($"unload tag {e.Tag}");

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using Engine;
 using Game.Tests.Framework;
-using Zelvor.Sprites;
 
 namespace Game.Tests.Sprites;
 
@@ -10,8 +9,6 @@ namespace Game.Tests.Sprites;
 public sealed class GameSpritesTests : HostedTest
 {
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
-
-    public GameSpritesTests() => GameSprites.RegisterAll();
 
     [Fact]
     public void Every_sprite_a_record_names_has_a_picture()

@@ -68,7 +68,7 @@ public sealed class BackgroundTimerTests : HostedTest
     {
         BackgroundTimer.StartNewTimer(120, "SORTNEWEVENTS");
         var stored = BackgroundTimer.LoadTaskFromDisk("SORTNEWEVENTS");
-        using var restarted = new HeadlessHost(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(1));
+        using var restarted = GameTestHost.Start(dataPath: Host.DataPath, wallClock: WallClock.Now.AddHours(1));
 
         Assert.True(BackgroundTimer.AlreadyRunning("SORTNEWEVENTS"));
         Assert.Equal(120 - 3600, BackgroundTimer.GetRemainingTime("SORTNEWEVENTS"));

@@ -14,15 +14,22 @@ public class AcademySave : StreamableObject
     public NarrativeSave narrative = new();
     public StatisticsSave statistics = new();
 
-    /// <summary>A save read from a save set; a missing or unreadable part starts new, a star missing members is repaired.</summary>
-    public static AcademySave Load(Dictionary<string, string> data)
+    /// <summary>A save read from a save set (see <see cref="Load(Dictionary{string, string}, out bool)"/>).</summary>
+    public static AcademySave Load(Dictionary<string, string> data) => Load(data, out _);
+
+    /// <summary>
+    /// A save read from a save set: each part read as far as it can be (a part missing starts new), a star missing
+    /// members repaired, and the whole brought into range (<see cref="AcademySaveCheck"/>);
+    /// <paramref name="mended"/> says whether it was changed on the way and should be saved.
+    /// </summary>
+    public static AcademySave Load(Dictionary<string, string> data, out bool mended)
     {
         var save = CreateInstance<AcademySave>();
         save.profile = DataUtil<ProfileSave>.TryDeserializeFromList(data, "profile");
-        save.profile.CheckLoaded();
         save.stars = DataUtil<List<StarSave>>.TryDeserializeFromList(data, "stars").ConvertAll(StarSave.Repair);
         save.narrative = DataUtil<NarrativeSave>.TryDeserializeFromList(data, "narrative");
         save.statistics = DataUtil<StatisticsSave>.TryDeserializeFromList(data, "statistics");
+        mended = AcademySaveCheck.Check(save, data);
         return save;
     }
 

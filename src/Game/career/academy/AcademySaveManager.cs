@@ -24,14 +24,30 @@ public static class AcademySaveManager
     /// <summary>Tricks of the juggling folder every newly won star gets.</summary>
     private const int StartJuggles = 3;
 
-    private static PlayerSettings? _playerSettings;
-    private static SaveManager? _saveManager;
+    private static PlayerSettings? _playerSettings
+    {
+        get => Run._playerSettings;
+        set => Run._playerSettings = value;
+    }
 
-    /// <summary>Not read by the game.</summary>
-    public static bool IsLocalSavePlayerPref { get; set; } = true;
+    private static SaveManager? _saveManager
+    {
+        get => Run._saveManager;
+        set => Run._saveManager = value;
+    }
+
+    public static bool IsLocalSavePlayerPref
+    {
+        get => Run.IsLocalSavePlayerPref;
+        set => Run.IsLocalSavePlayerPref = value;
+    }
 
     /// <summary>The loaded save; none until <see cref="Load"/> has answered.</summary>
-    public static AcademySave? StoredData { get; internal set; }
+    public static AcademySave? StoredData
+    {
+        get => Run.StoredData;
+        internal set => Run.StoredData = value;
+    }
 
     /// <summary>The player's sound settings; this edition has no notifications, so that switch always reads off.</summary>
     public static PlayerSettings PlayerSettings
@@ -54,6 +70,7 @@ public static class AcademySaveManager
     public static void Load()
     {
         Debug.Log("[SaveManager] Load");
+        StorageReport.Current.CheckWritable(Application.persistentDataPath);
         GetSaveManager().Load<Dictionary<string, string>>(SaveName, "", OnLoaded, false);
     }
 
@@ -127,17 +144,17 @@ public static class AcademySaveManager
     public static StarSave GetStar(string starKey) =>
         StoredData?.stars?.Find(star => string.Equals(star.starKey, starKey, StringComparison.Ordinal)) ?? default;
 
-    /// <summary>Forgets the loaded save and the back end, as a new run would (tests start each case from here).</summary>
-    internal static void Reset()
-    {
-        StoredData = null;
-        _saveManager = null;
-        _playerSettings = null;
-    }
-
     private static void OnLoaded(Dictionary<string, string>? data)
     {
-        StoredData = data is { Count: > 0 } ? AcademySave.Load(data) : NewPlayer();
+        bool mended = false;
+        StoredData = data is { Count: > 0 } ? AcademySave.Load(data, out mended) : NewPlayer();
+        if (mended)
+        {
+            // What was mended (an unowned selected star, values out of range) is written back at once; the stored
+            // texts it replaces were kept aside first.
+            Save();
+        }
+
         GameEventManager.Bus.Publish(new AcademyEvents.Data.LoadEvent(StoredData));
 
         // The services that work on the save are there from now on (each made on first use, kept for the run).
@@ -161,5 +178,16 @@ public static class AcademySaveManager
         save.statistics ??= new StatisticsSave();
         Debug.Log("[SaveManager] JSON - " + save.ToJson());
         return save;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The save, its back end and the settings of one run.</summary>
+    private sealed class PerRun
+    {
+        public PlayerSettings? _playerSettings;
+        public SaveManager? _saveManager;
+        public bool IsLocalSavePlayerPref = true;
+        public AcademySave? StoredData;
     }
 }

@@ -88,28 +88,24 @@ public class ProfileSave
 
     /// <summary>
     /// Brings a profile read from a save back into range, logging each change: the level into 1 ..
-    /// <see cref="MaxLevel"/>, a threshold that disagrees with its level recomputed from the table, negative
-    /// counters to 0, a missing prop list made empty. True when something was changed.
+    /// <see cref="MaxLevel"/>, negative counters to 0, a missing prop list made empty; true when one of these was
+    /// changed. A threshold that disagrees with its level is recomputed from the table too (logged).
     /// </summary>
     public bool CheckLoaded()
     {
         bool changed = false;
-        if (level < 1 || level > MaxLevel)
-        {
-            Fix($"level {level} is outside 1 .. {MaxLevel}; it reads as {Math.Clamp(level, 1, MaxLevel)}");
-            level = Math.Clamp(level, 1, MaxLevel);
-        }
-
+        level = SavedRange.Hold(level, 1, MaxLevel, "level", Fix);
         if (maxXP != Threshold(level))
         {
-            Fix($"the threshold {maxXP} does not belong to level {level}; it is recomputed as {Threshold(level)}");
+            // Derived from the level, so nothing is lost: recomputed (and logged) without counting as a mend.
+            Engine.Debug.Log($"[Profile] the saved threshold {maxXP} does not belong to level {level}; it is recomputed as {Threshold(level)}");
             maxXP = Threshold(level);
         }
 
-        currentXP = NotNegative(currentXP, "the experience");
-        Score = NotNegative(Score, "the score");
-        SkillCount = NotNegative(SkillCount, "the skill count");
-        EventCount = NotNegative(EventCount, "the event count");
+        currentXP = SavedRange.Hold(currentXP, 0, int.MaxValue, "the experience", Fix);
+        Score = SavedRange.Hold(Score, 0, int.MaxValue, "the score", Fix);
+        SkillCount = SavedRange.Hold(SkillCount, 0, int.MaxValue, "the skill count", Fix);
+        EventCount = SavedRange.Hold(EventCount, 0, int.MaxValue, "the event count", Fix);
         if (unlockedProps == null)
         {
             Fix("the prop list is missing; it starts empty");
@@ -117,17 +113,6 @@ public class ProfileSave
         }
 
         return changed;
-
-        int NotNegative(int value, string what)
-        {
-            if (value >= 0)
-            {
-                return value;
-            }
-
-            Fix($"{what} {value} is negative; it reads as 0");
-            return 0;
-        }
 
         void Fix(string problem)
         {

@@ -14,7 +14,7 @@ public class StatisticsSave
     public void HitFlag(string flag)
     {
         flags.TryAdd(flag, 0);
-        flags[flag]++;
+        flags[flag] = Saturating.Add(flags[flag], 1);
     }
 
     /// <summary>True when the flag was hit at least <paramref name="count"/> times.</summary>

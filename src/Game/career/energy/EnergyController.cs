@@ -12,10 +12,8 @@ using Vostrel.Stars;
 /// </summary>
 public class EnergyController : SingletonBehaviour<EnergyController>
 {
-    /// <summary>Not read.</summary>
     public bool DisableEnergyRecovery;
 
-    /// <summary>Not read.</summary>
     public int recoverTimePerEnergy = 60;
 
     /// <summary>The end of a star's recovery timer name.</summary>
@@ -29,7 +27,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
     /// <summary>The stars whose recovery routine is running.</summary>
     public IReadOnlyCollection<string> RecoveringStars => _recovering.Keys;
 
-    /// <summary>Fills the star's energy to its maximum (on its shared attributes; the caller saves). <paramref name="incTime"/> is not used.</summary>
+    /// <summary>Fills the star's energy to its maximum (on its shared attributes; the caller saves). The fill is whole whatever <paramref name="incTime"/> says.</summary>
     public void StartEnergyTimer(StarSave star, int incTime = 0)
     {
         if (star.attributes != null)
@@ -50,7 +48,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
         }
 
         int before = Math.Max(0, star.attributes.energy);
-        star.attributes.energy = Math.Max(0, before - cost);
+        star.attributes.energy = Math.Max(0, Saturating.Add(before, -cost));
         return before - star.attributes.energy;
     }
 
@@ -83,7 +81,8 @@ public class EnergyController : SingletonBehaviour<EnergyController>
     /// The points a recovery timer is worth when it is read <paramref name="remaining"/> seconds from its end (0 or
     /// negative once ended): one, plus one per full <paramref name="perPoint"/> seconds (at least 1) from the end.
     /// </summary>
-    public static int RecoveredPoints(int remaining, int perPoint) => (Math.Abs(remaining) / Math.Max(1, perPoint)) + 1;
+    public static int RecoveredPoints(int remaining, int perPoint) =>
+        (int)Math.Min(int.MaxValue, (Math.Abs((long)remaining) / Math.Max(1, perPoint)) + 1);
 
     public string GetTaskName(StarSave star) => star.starKey + ":" + starEnergyKey;
 
@@ -106,7 +105,7 @@ public class EnergyController : SingletonBehaviour<EnergyController>
         int before = star.attributes.energy;
         int per = GetTimeToRecover();
         int gained = RecoveredPoints(BackgroundTimer.GetRemainingSeconds(task) ?? 0, per);
-        star.attributes.energy = Math.Clamp(before + gained, 0, Math.Max(0, star.MaxEnergy));
+        star.attributes.energy = Math.Clamp(Saturating.Add(before, gained), 0, Math.Max(0, star.MaxEnergy));
         BackgroundTimer.RemoveTask(task);
         if (star.attributes.energy < star.MaxEnergy)
         {

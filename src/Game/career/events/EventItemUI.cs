@@ -147,7 +147,7 @@ public class EventItemUI : Behaviour
         }
     }
 
-    /// <summary>An older answer to a star choice, not used by the screen: the star goes away for the event's length.</summary>
+    /// <summary>An older answer to a star choice: the star goes away for the event's length.</summary>
     public void OnStarSelected(string starKey)
     {
         BackgroundTimer.RemoveTask(TaskName);

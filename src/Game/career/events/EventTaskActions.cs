@@ -36,8 +36,8 @@ public static class EventTaskActions
             return true;
         }
 
-        star.attributes.eventPoints++;
-        save.profile.EventCount++;
+        star.attributes.eventPoints = Saturating.Add(star.attributes.eventPoints, 1);
+        save.profile.EventCount = Saturating.Add(save.profile.EventCount, 1);
         star.CurrentState = StarsState.Free;
         save.UpdateStar(star);
         AcademySaveManager.Save();
@@ -58,7 +58,7 @@ public static class EventTaskActions
         {
             if (star.CurrentState != StarsState.Locked)
             {
-                star.attributes.energy = Math.Clamp(star.attributes.energy + points, 0, Math.Max(0, star.MaxEnergy));
+                star.attributes.energy = Math.Clamp(Saturating.Add(star.attributes.energy, points), 0, Math.Max(0, star.MaxEnergy));
                 save.UpdateStar(star);
             }
         }

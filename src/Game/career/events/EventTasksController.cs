@@ -22,7 +22,11 @@ public class EventTasksController : GameEventListener
     private List<EventTaskSave> m_inProgressEvents = new();
 
     /// <summary>True while an events screen is enabled: the rows then run the events and the background service waits.</summary>
-    public static bool EventTasksEnabled { get; private set; }
+    public static bool EventTasksEnabled
+    {
+        get => Run.EventTasksEnabled;
+        private set => Run.EventTasksEnabled = value;
+    }
 
     public static List<EventTaskSave> LoadInProgressEvents() => EventProgressStore.Load();
 
@@ -160,4 +164,12 @@ public class EventTasksController : GameEventListener
     }
 
     private void OnAllItemsSpawned(TaskEvents.AllEventsSpawned ev) => BackgroundTimer.StartNewTimer(ev.TotalTime, NEW_EVENTS);
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>Whether an events screen is enabled in this run.</summary>
+    private sealed class PerRun
+    {
+        public bool EventTasksEnabled;
+    }
 }

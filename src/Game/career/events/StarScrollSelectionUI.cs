@@ -21,8 +21,6 @@ public class StarScrollSelectionUI : Behaviour
     private readonly List<GameObject> m_starsGameObjects = new();
     private Action<string>? m_onStarSelected;
 
-    public IReadOnlyList<GameObject> StarButtons => m_starsGameObjects;
-
     /// <summary>Shows the free stars; <paramref name="onStarSelected"/> gets the key of the one tapped.</summary>
     public void Show(Action<string> onStarSelected)
     {

@@ -29,10 +29,18 @@ public class AcademyManager : GameEventListener
     private static readonly string[] Stadiums = [SceneNames.StadiumDay, SceneNames.StadiumNight];
 
     /// <summary>True while a trick reward popup opened by the trick bar is pending.</summary>
-    public static bool trickRewardShown;
+    public static bool trickRewardShown
+    {
+        get => Run.trickRewardShown;
+        set => Run.trickRewardShown = value;
+    }
 
     /// <summary>The star the menus last put on the stage.</summary>
-    public static StarSave lateUnlockedStar;
+    public static StarSave lateUnlockedStar
+    {
+        get => Run.lateUnlockedStar;
+        set => Run.lateUnlockedStar = value;
+    }
 
     /// <summary>Set once a panel has finished loading.</summary>
     public bool hasBackground;
@@ -143,7 +151,16 @@ public class AcademyManager : GameEventListener
             return;
         }
 
-        save.profile.Score += ev.Score;
+        save.profile.Score = Saturating.Add(save.profile.Score, Math.Max(0, ev.Score));
         AcademySaveManager.Save();
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The academy's shared fields of one run.</summary>
+    private sealed class PerRun
+    {
+        public bool trickRewardShown;
+        public StarSave lateUnlockedStar;
     }
 }

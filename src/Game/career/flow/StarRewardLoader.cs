@@ -22,7 +22,6 @@ public class StarRewardLoader : GameEventListener
     /// <summary>Build the won star's character before the cutscene.</summary>
     public bool instantiateStar;
 
-    /// <summary>Not read.</summary>
     public RewardInfo[] rewards = [];
 
     /// <summary>Real seconds the cutscene waits for the character at most.</summary>

@@ -8,7 +8,11 @@ using Engine;
 public static class SagaProfileSource
 {
     /// <summary>The loaded saga save, or none while nothing is loaded.</summary>
-    public static Func<SagaSave?>? Current { get; set; }
+    public static Func<SagaSave?>? Current
+    {
+        get => Run.Current;
+        set => Run.Current = value;
+    }
 
     /// <summary>The loaded save's profile, or a new profile (no points) with a logged warning when none is loaded.</summary>
     public static SagaProfileSave Profile
@@ -24,5 +28,13 @@ public static class SagaProfileSource
 
             return profile;
         }
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The saga save source of one run.</summary>
+    private sealed class PerRun
+    {
+        public Func<SagaSave?>? Current;
     }
 }

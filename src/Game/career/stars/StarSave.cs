@@ -222,7 +222,7 @@ public struct StarSave
     /// </summary>
     public readonly bool AddTrickCount(int trickCount)
     {
-        attributes.trickCount += trickCount;
+        attributes.trickCount = Saturating.Add(attributes.trickCount, Math.Max(0, trickCount));
         var newTricks = new List<TrickCard>();
         while (TreskTrickRewardBalance.GetConditions(attributes.trickBar) is { } condition && attributes.trickCount >= condition.requiredTricks)
         {

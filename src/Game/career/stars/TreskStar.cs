@@ -15,7 +15,11 @@ public class TreskStar : StarCard
     /// <summary>The resource folder of the club's star cards.</summary>
     public const string StarsFolder = "TreskStars";
 
-    private static List<TreskStar>? _stars;
+    private static List<TreskStar>? _stars
+    {
+        get => Run._stars;
+        set => Run._stars = value;
+    }
 
     /// <summary>The star's identifier for its character and its reward key ("Stars/reward@" + ID).</summary>
     public string ID = "";
@@ -49,6 +53,10 @@ public class TreskStar : StarCard
     public static new StarCard? GetStarCard(string starName) =>
         Stars.Find(card => string.Equals(card.name, starName, StringComparison.Ordinal));
 
+    /// <summary>True when a card of the folder, archived or not, has the asset name <paramref name="starName"/>.</summary>
+    public static bool IsCard(string starName) =>
+        AllCards().Exists(card => string.Equals(card.name, starName, StringComparison.Ordinal));
+
     /// <summary>
     /// Every card of the folder, loaded on first use and kept. The records of a new engine run (a new host) are
     /// new objects, so the list is read again when its records are no longer the loaded ones (or it is empty).
@@ -61,5 +69,13 @@ public class TreskStar : StarCard
         }
 
         return _stars;
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The cards loaded in one run.</summary>
+    private sealed class PerRun
+    {
+        public List<TreskStar>? _stars;
     }
 }

@@ -7,19 +7,14 @@ namespace Zelvor.ActorSystem;
 /// <summary>Asks for the player's own avatar to be built, when it starts and on <see cref="InstantiateActor"/>.</summary>
 public class PlayerActorLoader : Behaviour
 {
-    /// <summary>Not read.</summary>
     public AppEventsData? _eventsInfo;
 
-    /// <summary>Not read.</summary>
     public bool _forceToInstantiate;
 
-    /// <summary>Not read.</summary>
     public GameObject? _playerRoot;
 
-    /// <summary>Not read.</summary>
     public GameObject? _character;
 
-    /// <summary>Not read.</summary>
     public string _starCardsPath = StarCard.StarsPath;
 
     public void InstantiateActor() => LoadPlayer();

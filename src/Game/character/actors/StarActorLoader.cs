@@ -11,14 +11,12 @@ public class StarActorLoader : Behaviour
 {
     public const string SceneCharacterName = "ActorSystem Vostrel";
 
-    /// <summary>Not read.</summary>
     public ActorList _actor;
 
     public bool _getStarFromScene;
 
     public Transform? _summonPosition;
 
-    /// <summary>Not read.</summary>
     public string _starCardsPath = StarCard.StarsPath;
 
     public StarCard? _currentStarCard;

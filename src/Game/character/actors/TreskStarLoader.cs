@@ -30,7 +30,6 @@ public class TreskStarLoader : GameEventListener
     private TreskStar? _loadedCard;
     private List<Transform> _bodyParts = [];
 
-    /// <summary>Not used.</summary>
     public List<TrickData> m_tricks = [];
 
     /// <summary>The placed model; none before the first placement.</summary>

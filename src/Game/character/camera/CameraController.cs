@@ -28,10 +28,9 @@ public class CameraController : GameEventListener
     /// <summary>The camera's framing graph.</summary>
     public Animator? _cameraAnimator;
 
-    /// <summary>The rig that follows the graph (not read here).</summary>
+    /// <summary>The rig that follows the graph; it is handed the ball to keep in view.</summary>
     public CameraRig? _stateDriver;
 
-    /// <summary>Not read.</summary>
     public float lerpTime = 1f;
 
     /// <summary>The height of a flight's midpoint from which tap tricks use the alternative framing.</summary>
@@ -109,9 +108,8 @@ public class CameraController : GameEventListener
     {
     }
 
-    private void OnBallStarted(BallEvents.BallStartedEvent e)
-    {
-    }
+    /// <summary>The rig keeps the ball in the picture through its flights, however high they go.</summary>
+    private void OnBallStarted(BallEvents.BallStartedEvent e) => _stateDriver?.Follow(e.BallTransform);
 
     private void OnMidpointCalculated(BallEvents.MidpointCalculatedEvent e)
     {

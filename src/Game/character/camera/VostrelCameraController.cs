@@ -13,7 +13,6 @@ public class VostrelCameraController : GameEventListener
 
     public Animator? _cameraAnimator;
 
-    /// <summary>Not read.</summary>
     public GameObject? _playerCamera;
 
     protected override void AddListeners() => Listen<LoadingEvents.LoadAdditiveSceneStartEvent>(OnLoadAdditiveSceneStarted);

@@ -14,9 +14,6 @@ namespace Zelvor.ActorSystem;
 /// </summary>
 public static class RigDresser
 {
-    /// <summary>The material parameter naming the item's pattern texture, as the catalogue names it.</summary>
-    public const string MainTexture = "_MainTex";
-
     /// <summary>
     /// Wears <paramref name="item"/> on <paramref name="character"/> as <paramref name="nameCosmetic"/>; the
     /// shapes' renderers, or none (logged) when the item names no known template.

@@ -30,9 +30,6 @@ public class CommandFeedbackController : GameEventListener
     private Quaternion _ballCircleInitialRotation = Quaternion.Identity;
     private Quaternion _ballCirclePerfectInitialRotation = Quaternion.Identity;
 
-    /// <summary>The circles are shown and shrinking.</summary>
-    public bool IsInGoodTime => _isInGoodTime;
-
     protected override void Awake()
     {
         if (_ballCircle != null)

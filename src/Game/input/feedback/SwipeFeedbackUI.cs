@@ -52,12 +52,6 @@ public class SwipeFeedbackUI : GameEventListener
     private SwipeInfo? _swipeInfo;
     private bool _swipeStarted;
 
-    /// <summary>The points under the guide, in hierarchy order.</summary>
-    public IReadOnlyList<SwipeInput> SwipeButtons => _swipeButtons;
-
-    /// <summary>Index into the asset's point list of the trail's current hop.</summary>
-    public int CurrentButtonIndex => _currentButtonIndex;
-
     /// <summary>Seconds per trail hop.</summary>
     public float SpeedTrail => _speedTrail;
 

@@ -28,9 +28,6 @@ public class BalanceBarController : GameEventListener
     private float _maxRangeReached;
     private CommandInfo? _currentCommand;
 
-    /// <summary>The bar is reading.</summary>
-    public bool IsCommandStarted => _isCommandStarted;
-
     /// <summary>The largest range seen since the bar was configured.</summary>
     public float MaxRangeReached => _maxRangeReached;
 

@@ -15,30 +15,25 @@ namespace Zelvor.InputSystem;
 /// </summary>
 internal static class SwipePointerTracker
 {
-    private static readonly Dictionary<int, Held> Pointers = new();
-    private static int _lastFrame = -1;
-    private static EventSystem? _system;
+    private static Dictionary<int, Held> Pointers => Run.Pointers;
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
 
     public static void Process()
     {
+        var run = Run;
         int frame = Time.frameCount;
-        if (_system != EventSystem.current)
-        {
-            // A new host started: nothing of the last one's pointers holds.
-            _system = EventSystem.current;
-            _lastFrame = -1;
-        }
-        else if (frame == _lastFrame)
+        if (frame == run.LastFrame)
         {
             return;
         }
 
-        if (frame != _lastFrame + 1)
+        if (frame != run.LastFrame + 1)
         {
-            Pointers.Clear();
+            run.Pointers.Clear();
         }
 
-        _lastFrame = frame;
+        run.LastFrame = frame;
         foreach (var e in Input.frameEvents)
         {
             switch (e.Kind)
@@ -120,4 +115,11 @@ internal static class SwipePointerTracker
     private static bool IsLive(SwipeInput? point) => point != null && point.isActiveAndEnabled;
 
     private readonly record struct Held(SwipeInput? Pressed, SwipeInput? Hovered);
+
+    /// <summary>The held pointers of one run, and the frame they were last read in.</summary>
+    private sealed class PerRun
+    {
+        public readonly Dictionary<int, Held> Pointers = [];
+        public int LastFrame = -1;
+    }
 }

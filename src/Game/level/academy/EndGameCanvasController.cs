@@ -23,10 +23,29 @@ public class EndGameCanvasController : Behaviour
     /// <summary>The statistics counter holding fans earned on a popup but not yet turned into experience.</summary>
     public const string PendingFansKey = "EndGamePendingFans";
 
-    public static bool m_open;
-    public static Action? m_callback;
-    public static int _score;
-    public static StarSave _star;
+    public static bool m_open
+    {
+        get => Run.m_open;
+        set => Run.m_open = value;
+    }
+
+    public static Action? m_callback
+    {
+        get => Run.m_callback;
+        set => Run.m_callback = value;
+    }
+
+    public static int _score
+    {
+        get => Run._score;
+        set => Run._score = value;
+    }
+
+    public static StarSave _star
+    {
+        get => Run._star;
+        set => Run._star = value;
+    }
 
     public Text? txtScore;
     public Text? txtFans;
@@ -69,15 +88,6 @@ public class EndGameCanvasController : Behaviour
         save.profile.AddXP(fans);
         AcademySaveManager.Save();
         return true;
-    }
-
-    /// <summary>Forgets the popup's state, as a new run would.</summary>
-    internal static void Reset()
-    {
-        m_open = false;
-        m_callback = null;
-        _score = 0;
-        _star = default;
     }
 
     /// <summary>The popup's button: the pop-out plays, or, without one, the popup closes at once.</summary>
@@ -170,5 +180,16 @@ public class EndGameCanvasController : Behaviour
             m_open = false;
             m_callback = null;
         }
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The popup's shared fields of one run.</summary>
+    private sealed class PerRun
+    {
+        public bool m_open;
+        public Action? m_callback;
+        public int _score;
+        public StarSave _star;
     }
 }

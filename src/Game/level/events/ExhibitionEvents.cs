@@ -56,7 +56,6 @@ public static class ExhibitionEvents
     /// <summary>The exhibition's standing.</summary>
     public static class States
     {
-        /// <summary>Not used: the game uses its namesake.</summary>
         public class OnWinConditionUpdatedEvent(bool onWinCondition) : LevelEvents.States.OnWinConditionUpdatedEvent(onWinCondition);
     }
 
@@ -87,76 +86,55 @@ public static class ExhibitionEvents
         public TrickCard? CurrentTrick { get; } = currentTrick;
     }
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class TutorialStartedEvent(CommandInfo? input) : LevelEvents.TutorialStartedEvent(input);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class TutorialFailedEvent : LevelEvents.TutorialFailedEvent;
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class TutorialEndendEvent : LevelEvents.TutorialEndendEvent;
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateTrickCounterEvent(int trickCounter) : LevelEvents.UpdateTrickCounterEvent(trickCounter);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateScoreEvent(int score, int totalScore, int comboCounter) : LevelEvents.UpdateScoreEvent(score, totalScore, comboCounter);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateTotalScoreEvent(int totalScore) : LevelEvents.UpdateTotalScoreEvent(totalScore);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateScorePercentageEvent(float onePercentage, float twoPercentage, float threePercentage)
         : LevelEvents.UpdateScorePercentageEvent(onePercentage, twoPercentage, threePercentage);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateThreeScorePercentageEvent(int percentage) : LevelEvents.UpdateThreeScorePercentageEvent(percentage);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdateScoreToWinEvent(int score) : LevelEvents.UpdateScoreToWinEvent(score);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class TrickStartedEvent(TrickData currentTrick) : LevelEvents.TrickStartedEvent(currentTrick);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class TrickChangedEvent(AnimationClipInfo? trickKey, float time, CommandInfo? command, bool isFavoriteTrick)
         : LevelEvents.TrickChangedEvent(trickKey, time, command, isFavoriteTrick);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class SetExtraMovementEvent(int amount, string cardName, GameObject? selectedObject)
         : LevelEvents.SetExtraMovementEvent(amount, cardName, selectedObject);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UseExtraMovementEvent(int amount, string cardName) : LevelEvents.UseExtraMovementEvent(amount, cardName);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class NoExtraMovementEvent : LevelEvents.NoExtraMovementEvent;
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelFailedEvent(int goodCounter, int greatCounter, int perfectCounter, int failCounter)
         : LevelEvents.LevelFailedEvent(goodCounter, greatCounter, perfectCounter, failCounter);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelWonEvent(int newFollowers, int goodCounter, int greatCounter, int perfectCounter, int failCounter)
         : LevelEvents.LevelWonEvent(newFollowers, goodCounter, greatCounter, perfectCounter, failCounter);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelExitButtonClickedEvent : LevelEvents.LevelExitButtonClickedEvent;
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelExitedEvent(int totalLikes, int goodCounter, int greatCounter, int perfectCounter, int failCounter, string lastFailedTrick, bool didQuit)
         : LevelEvents.LevelExitedEvent(totalLikes, goodCounter, greatCounter, perfectCounter, failCounter, lastFailedTrick, didQuit);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelPausedEvent(bool isPaused) : LevelEvents.LevelPausedEvent(isPaused);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelRestartEvent : LevelEvents.LevelRestartEvent;
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class LevelLoadedEvent : LevelEvents.LevelLoadedEvent;
 
-    /// <summary>Not used: the game uses its namesake (claims draw their cards with <see cref="RewardClaim.Draw"/>).</summary>
+    /// <summary>Claims draw their cards with <see cref="RewardClaim.Draw"/>.</summary>
     public class RewardsClaimedEvent : LevelEvents.RewardsClaimedEvent
     {
         public RewardsClaimedEvent(Card[] rewards, string? keyValue, Action? callback)
@@ -170,12 +148,9 @@ public static class ExhibitionEvents
         }
     }
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class RewardsShowEvent(string rewardKey) : LevelEvents.RewardsShowEvent(rewardKey);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class UpdatePerformanceEvent(int performance, int min, int max) : LevelEvents.UpdatePerformanceEvent(performance, min, max);
 
-    /// <summary>Not used: the game uses its namesake.</summary>
     public class NoRewardEvent : LevelEvents.NoRewardEvent;
 }

@@ -16,9 +16,6 @@ public class ExhibitionLoader : Behaviour
 {
     private StarSave _currentStarSave;
 
-    /// <summary>The selected star's save as read at the start.</summary>
-    public StarSave CurrentStarSave => _currentStarSave;
-
     protected override void Start()
     {
         GameEventManager.Bus.Publish(new ExhibitionEvents.Loader.ExhibitionLoadStartedEvent());

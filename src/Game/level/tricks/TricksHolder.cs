@@ -7,7 +7,11 @@ namespace Zelvor.TrickSystem;
 public class TricksHolder : Behaviour
 {
     /// <summary>The holder alive now, or none.</summary>
-    public static TricksHolder? instance;
+    public static TricksHolder? instance
+    {
+        get => Run.instance;
+        set => Run.instance = value;
+    }
 
     /// <summary>The cards, set in the scene.</summary>
     public List<TrickCard> Tricks = [];
@@ -27,5 +31,13 @@ public class TricksHolder : Behaviour
         {
             instance = null;
         }
+    }
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The holder of one run.</summary>
+    private sealed class PerRun
+    {
+        public TricksHolder? instance;
     }
 }

@@ -18,7 +18,11 @@ public static class LocalizationManager
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     /// <summary>The enabled language entries of "MultiFont", in load order; rebuilt by every <see cref="Initialize"/>.</summary>
-    public static List<MultiFontItem> availableLanguages = new();
+    public static List<MultiFontItem> availableLanguages
+    {
+        get => Run.availableLanguages;
+        set => Run.availableLanguages = value;
+    }
 
     /// <summary>
     /// Loads the language entries and sets the language: the stored choice when that language is still offered
@@ -74,7 +78,7 @@ public static class LocalizationManager
     /// <summary>The text of <paramref name="key"/> in the current language.</summary>
     public static string GetValue(string key) => Localizer.Instance.GetText(key);
 
-    /// <summary>The text of the first translation in the current language; "" when there is none (<paramref name="key"/> is not used).</summary>
+    /// <summary>The text of the first translation in the current language; "" when there is none, whatever <paramref name="key"/> is.</summary>
     public static string GetValue(string key, List<LocalizedString> localizedStrings)
     {
         string code = Localizer.Instance.CurrentLanguageCode;
@@ -107,8 +111,13 @@ public static class LocalizationManager
     /// <summary>The stored language code, or "en" when none is stored.</summary>
     public static string GetCurrentLang() => PlayerPrefs.GetString(PLAYER_LANGUAGE_KEY, FallbackLanguage);
 
-    /// <summary>The enabled entry of <paramref name="code"/>, or none.</summary>
-    public static MultiFontItem? GetEntry(string code) => availableLanguages.Find(item => item.fontCode == code);
-
     private static string ConfiguredDefaultLanguage() => AppEventsController.Instance.EventData?.DefaultLanguage ?? "";
+
+    private static PerRun Run => HostState.Current.Get<PerRun>();
+
+    /// <summary>The language entries of one run.</summary>
+    private sealed class PerRun
+    {
+        public List<MultiFontItem> availableLanguages = [];
+    }
 }

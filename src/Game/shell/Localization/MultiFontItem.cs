@@ -34,7 +34,4 @@ public class MultiFontItem : ScriptableObject
 
     /// <summary>The font of plain texts, found on this system for the language's script.</summary>
     public TextFont Font => TextFont.Get(FontAsset, fontCode);
-
-    /// <summary>The font of rich texts, found on this system for the language's script.</summary>
-    public TextFont RichFont => TextFont.Get(string.IsNullOrEmpty(tmpFontAsset) ? FontAsset : tmpFontAsset, fontCode);
 }

@@ -46,7 +46,7 @@ public class AnimationAssetTests
     [Fact]
     public void Changing_a_clip_whose_placeholder_no_state_plays_leaves_every_controller_as_it_was()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var body = ReferenceSkeleton.Build();
         body.AddComponent<Animator>().runtimeAnimatorController = CharacterGraph.Create(CharacterGraph.LoadInfo()!);
         var data = AnimatorOverrides.SetUp(body.transform);
@@ -64,7 +64,7 @@ public class AnimationAssetTests
     [Fact]
     public void The_footballer_record_names_clips_the_library_has_with_ten_distinct_placeholders()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var info = CharacterGraph.LoadInfo()!;
         string[] placeholders =
         [
@@ -84,7 +84,7 @@ public class AnimationAssetTests
     [InlineData(false, new string[0])]
     public void A_sound_placed_in_a_clip_is_requested_only_while_the_animator_fires_events(bool useAnimatorEvents, string[] expected)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         new GameObject("Game Event Manager").AddComponent<GameEventManager>();
         var requested = new List<string>();
         GameEventManager.Bus.Subscribe<AudioEvents.SetPlayAudioEvent>(e => requested.Add(e.ID));

@@ -23,7 +23,7 @@ public class CharacterGraphTests
     [InlineData(true, false, CharacterGraph.WaitingTrickState)]
     public void Go_To_Next_fired_in_a_final_state_is_used_there(bool useAnimatedBall, bool initialSet1, string expected)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var animator = Rig();
         animator.Play("Base Layer.Tricks.Final Tricks 1");
         host.RunFrames(2);
@@ -41,7 +41,7 @@ public class CharacterGraphTests
     [Fact]
     public void Entering_idle_clears_Fail_but_keeps_a_pending_Go_To_Next()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var animator = Rig();
         animator.Play("Base Layer.Fail");
         host.RunFrames(2);
@@ -56,7 +56,7 @@ public class CharacterGraphTests
     [Fact]
     public void Waiting_goes_to_rest_once_the_level_has_ended()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var animator = Rig();
         animator.Play(CharacterGraph.WaitingTrickState);
         host.RunFrames(2);

@@ -20,7 +20,7 @@ internal sealed class CharacterStage : IDisposable
 
     public CharacterStage()
     {
-        Host = new HeadlessHost();
+        Host = GameTestHost.Start();
         new GameObject("Game Event Manager").AddComponent<GameEventManager>();
         Body = ReferenceSkeleton.Build("Male Player");
         Animator = Body.AddComponent<Animator>();

@@ -13,7 +13,7 @@ public class TrickClipTests
 
     public static TheoryData<string> TrickNames()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var data = new TheoryData<string>();
         foreach (var card in Resources.LoadAll<TrickCard>("Tricks"))
         {
@@ -29,7 +29,7 @@ public class TrickClipTests
     [MemberData(nameof(TrickNames))]
     public void Every_trick_card_has_its_clips_and_a_contact_point(string trickName)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var animation = Card(trickName).AnimationInfo!;
 
         Assert.True(CharacterClips.Has(animation.InitialClip), animation.InitialClip);
@@ -47,7 +47,7 @@ public class TrickClipTests
     [MemberData(nameof(TrickNames))]
     public void The_initial_clip_played_on_a_rig_ends_with_the_contact_point_where_the_pivot_goes(string trickName)
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var animation = Card(trickName).AnimationInfo!;
         var motion = TrickPoses.Motion(animation.name)!;
         var body = ReferenceSkeleton.Build();
@@ -109,7 +109,7 @@ public class TrickClipTests
     [Fact]
     public void Every_trick_waits_long_enough_for_the_countdown_at_its_own_ball_travel_time()
     {
-        using var host = new HeadlessHost();
+        using var host = GameTestHost.Start();
         var tooShort = Resources.LoadAll<TrickCard>("Tricks")
             .Where(c => TrickWait.NeedsCustomTransition(TrickWait.Of(c.CommandInfo!._timeBallTravel, CharacterClips.Length(c.AnimationInfo!.InitialClip), c.AnimationInfo.OffsetTime, c.AnimationInfo.OffsetMultiplier)))
             .Select(c => c.name);
