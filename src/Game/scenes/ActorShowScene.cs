@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Zelvor.ActorSystem;
+using Zelvor.AnimationSystem.IK;
 using Zelvor.CameraSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
@@ -34,6 +35,12 @@ public static class ActorShowScene
         }
 
         var stage = new GameObject("Character Stage");
+        var floor = new GameObject("Stage Floor") { layer = FootIK.GroundLayer };
+        floor.transform.SetParent(stage.transform, false);
+        // A box, not a plane: the ball bounces on the play scene's own ground, and only feet rays meet this one.
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(6f, 0.2f, 6f);
+        box.center = new Vector3(0f, -0.1f, 0f);
         var summon = new GameObject("Summon Position").transform;
         summon.SetParent(stage.transform, false);
         summon.localRotation = StarFacing;
