@@ -43,6 +43,10 @@ internal static class Program
         Screen.height = 960;
         GameScenes.RegisterAll();
         GamePlaySceneStar.StarKey = options.Star;
+        if (options.Online != null)
+        {
+            ConfigurationChoice.UseOnline(options.Online);
+        }
         string scene = options.Scene ?? StartScene;
         if (!SceneCatalog.Contains(scene))
         {

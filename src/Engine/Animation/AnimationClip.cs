@@ -37,6 +37,15 @@ public sealed class AnimationClip : EngineObject
     /// <summary>The events, in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
 
+    /// <summary>The events as the list itself, walked without boxing an enumerator.</summary>
+    internal List<AnimationEvent> EventList => _events;
+
+    /// <summary>The rotation curves as the dictionary itself, walked without boxing an enumerator.</summary>
+    internal Dictionary<string, RotationCurve> Rotations => _rotations;
+
+    /// <summary>The position curves as the dictionary itself, walked without boxing an enumerator.</summary>
+    internal Dictionary<string, PositionCurve> Positions => _positions;
+
     public void SetRotationCurve(string bonePath, RotationCurve curve) => _rotations[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));
 
     public void SetPositionCurve(string bonePath, PositionCurve curve) => _positions[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,17 +7,19 @@ namespace Engine.Animation;
 /// <summary>
 /// Calls methods by name on the behaviours of an animator's object: the targets of clip events, and the
 /// <c>OnAnimatorIK(int layerIndex)</c> hook. On each behaviour the nearest declared method of that name (public or
-/// private) with no parameter or one the call can fill is used.
+/// private) with no parameter or one the call can fill is used. The behaviours are those on the object when the
+/// call begins.
 /// </summary>
 internal static class AnimationEventDispatch
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> Cache = new();
+    private const string IKHook = "OnAnimatorIK";
+    private static readonly ConcurrentDictionary<(Type Type, string Name), EventMethod[]> Cache = new();
 
     /// <summary>Fires a clip event; an event no behaviour receives is logged once per animator and function name.</summary>
     internal static void Send(Animator animator, AnimationEvent animationEvent)
     {
-        int received = Call(animator, animationEvent.functionName, type => EventArgument(animationEvent, type));
+        int received = Call(animator, animationEvent.functionName, animationEvent, 0);
         if (received == 0)
         {
             animator.ReportOnce($"the animation event '{animationEvent.functionName}' has no receiver on '{animator.gameObject.name}'");
@@ -24,64 +27,109 @@ internal static class AnimationEventDispatch
     }
 
     /// <summary>Calls <c>OnAnimatorIK(layerIndex)</c> on the behaviours that have it.</summary>
-    internal static void SendIK(Animator animator, int layerIndex) => Call(animator, "OnAnimatorIK", type => type == typeof(int) ? layerIndex : null);
+    internal static void SendIK(Animator animator, int layerIndex) => Call(animator, IKHook, null, layerIndex);
 
-    /// <summary>Calls the method on every behaviour that has one; returns how many did. Errors are reported and the others still called.</summary>
-    private static int Call(Animator animator, string name, Func<Type, object?> argument)
+    /// <summary>
+    /// Calls the method on every behaviour that has one; returns how many did. Errors are reported and the others
+    /// still called. <paramref name="animationEvent"/> fills a clip event's argument, <paramref name="layerIndex"/> the IK hook's.
+    /// </summary>
+    private static int Call(Animator animator, string name, AnimationEvent? animationEvent, int layerIndex)
     {
-        int received = 0;
-        foreach (var behaviour in animator.gameObject.GetComponents<Behaviour>())
+        var components = animator.gameObject.Components;
+        int count = components.Count;
+        var receivers = ArrayPool<Behaviour>.Shared.Rent(count);
+        var methods = ArrayPool<EventMethod>.Shared.Rent(count);
+        int found = 0;
+        try
         {
-            var (method, args) = Match(behaviour.GetType(), name, argument);
-            if (method == null)
+            for (int i = 0; i < count; i++)
             {
-                continue;
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour
+                    && Match(behaviour.GetType(), name, animationEvent) is { } method)
+                {
+                    receivers[found] = behaviour;
+                    methods[found] = method;
+                    found++;
+                }
             }
 
-            received++;
-            try
+            for (int i = 0; i < found; i++)
             {
-                method.Invoke(behaviour, args);
+                Invoke(receivers[i], methods[i], name, animationEvent, layerIndex);
             }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                FrameErrors.Report(e.InnerException, $"{name} of {behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
-            }
+
+            return found;
         }
-
-        return received;
+        finally
+        {
+            Array.Clear(receivers, 0, found);
+            Array.Clear(methods, 0, found);
+            ArrayPool<Behaviour>.Shared.Return(receivers);
+            ArrayPool<EventMethod>.Shared.Return(methods);
+        }
     }
 
-    private static (MethodInfo? Method, object?[] Args) Match(Type type, string name, Func<Type, object?> argument)
+    private static void Invoke(Behaviour behaviour, EventMethod method, string name, AnimationEvent? animationEvent, int layerIndex)
+    {
+        object?[] args = method.Parameter == null
+            ? []
+            : [animationEvent == null ? layerIndex : EventArgument(animationEvent, method.Parameter)];
+        try
+        {
+            method.Method.Invoke(behaviour, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            FrameErrors.Report(e.InnerException, $"{name} of {behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
+        }
+    }
+
+    /// <summary>The nearest method the call can fill: one with no parameter, or one whose parameter the event (or the IK layer index) fills.</summary>
+    private static EventMethod? Match(Type type, string name, AnimationEvent? animationEvent)
     {
         foreach (var method in Cache.GetOrAdd((type, name), static key => Methods(key.Type, key.Name)))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
+            if (method.Parameter == null)
             {
-                return (method, []);
+                return method;
             }
 
-            if (argument(parameters[0].ParameterType) is { } value)
+            bool fills = animationEvent == null ? method.Parameter == typeof(int) : Fills(animationEvent, method.Parameter);
+            if (fills)
             {
-                return (method, [value]);
+                return method;
             }
         }
 
-        return (null, []);
+        return null;
     }
 
     /// <summary>Methods of that name with at most one parameter, on the type and its bases up to <see cref="Behaviour"/>, nearest first.</summary>
-    private static MethodInfo[] Methods(Type type, string name)
+    private static EventMethod[] Methods(Type type, string name)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<EventMethod>();
         for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
         {
-            found.AddRange(t.GetMethods(Declared).Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1));
+            foreach (var m in t.GetMethods(Declared))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition)
+                {
+                    continue;
+                }
+
+                var parameters = m.GetParameters();
+                if (parameters.Length <= 1)
+                {
+                    found.Add(new EventMethod(m, parameters.Length == 0 ? null : parameters[0].ParameterType));
+                }
+            }
         }
 
         return found.ToArray();
     }
+
+    private static bool Fills(AnimationEvent e, Type type) =>
+        type == typeof(string) ? e.stringParameter != null : type == typeof(float) || type == typeof(int) || type == typeof(AnimationEvent);
 
     private static object? EventArgument(AnimationEvent e, Type type)
     {
@@ -102,4 +150,7 @@ internal static class AnimationEventDispatch
 
         return type == typeof(AnimationEvent) ? e : null;
     }
+
+    /// <summary>A method an event can call, with the type of its one parameter (null for none).</summary>
+    private sealed record EventMethod(MethodInfo Method, Type? Parameter);
 }

@@ -34,12 +34,12 @@ internal sealed class AnimationPose
     {
         if (clip != null)
         {
-            foreach (var (path, _) in clip.RotationCurves)
+            foreach (var (path, _) in clip.Rotations)
             {
                 bindings.Resolve(path);
             }
 
-            foreach (var (path, _) in clip.PositionCurves)
+            foreach (var (path, _) in clip.Positions)
             {
                 bindings.Resolve(path);
             }
@@ -51,7 +51,7 @@ internal sealed class AnimationPose
             return;
         }
 
-        foreach (var (path, curve) in clip.RotationCurves)
+        foreach (var (path, curve) in clip.Rotations)
         {
             int i = bindings.Resolve(path);
             if (i >= 0)
@@ -61,7 +61,7 @@ internal sealed class AnimationPose
             }
         }
 
-        foreach (var (path, curve) in clip.PositionCurves)
+        foreach (var (path, curve) in clip.Positions)
         {
             int i = bindings.Resolve(path);
             if (i >= 0 && (applyRootMotion || !bindings.IsRoot(i)))

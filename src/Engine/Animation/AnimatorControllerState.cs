@@ -43,6 +43,9 @@ public sealed class AnimatorControllerState
 
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
 
+    /// <summary>The transitions as the list itself, walked without boxing an enumerator.</summary>
+    internal List<AnimatorStateTransition> Transitions => _transitions;
+
     /// <summary>Behaviour templates: every animator playing the graph works on its own copy of each.</summary>
     public IReadOnlyList<StateMachineBehaviour> behaviours => _behaviours;
 

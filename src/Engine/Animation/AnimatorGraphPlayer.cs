@@ -22,7 +22,7 @@ internal sealed class AnimatorGraphPlayer
 
     internal AnimatorController? Graph { get; private set; }
 
-    internal IReadOnlyList<AnimatorLayerPlayback> Layers => _layers;
+    internal List<AnimatorLayerPlayback> Layers => _layers;
 
     internal IEnumerable<StateMachineBehaviour> Behaviours => _behaviours.Values.SelectMany(b => b);
 
@@ -202,7 +202,7 @@ internal sealed class AnimatorGraphPlayer
     private void Evaluate(AnimatorLayerPlayback layer)
     {
         var from = layer.Current!;
-        foreach (var transition in layer.Layer.stateMachine.anyStateTransitions)
+        foreach (var transition in layer.Layer.stateMachine.AnyStateTransitions)
         {
             var destination = Destination(layer, transition);
             if (destination == from.State && !transition.canTransitionToSelf)
@@ -217,7 +217,7 @@ internal sealed class AnimatorGraphPlayer
             }
         }
 
-        foreach (var transition in from.State.transitions)
+        foreach (var transition in from.State.Transitions)
         {
             if (Ready(transition, from))
             {
@@ -229,7 +229,7 @@ internal sealed class AnimatorGraphPlayer
 
     private bool Ready(AnimatorStateTransition transition, StatePlayback from)
     {
-        if (!transition.hasExitTime && transition.conditions.Count == 0)
+        if (!transition.hasExitTime && transition.Conditions.Count == 0)
         {
             return false;
         }
@@ -239,7 +239,7 @@ internal sealed class AnimatorGraphPlayer
             return false;
         }
 
-        foreach (var condition in transition.conditions)
+        foreach (var condition in transition.Conditions)
         {
             if (!_animator.Parameters.Holds(condition))
             {
@@ -298,6 +298,11 @@ internal sealed class AnimatorGraphPlayer
 
         layer.Next?.CrossedEvents(_events);
         if (!fireEvents)
+        {
+            return;
+        }
+
+        if (_events.Count == 0)
         {
             return;
         }

@@ -104,7 +104,7 @@ internal sealed class AnimatorParameterSet
     /// <summary>Unsets the triggers a fired transition tested (bools stay as they are).</summary>
     internal void Consume(AnimatorStateTransition transition)
     {
-        foreach (var condition in transition.conditions)
+        foreach (var condition in transition.Conditions)
         {
             if (_slots.TryGetValue(Animator.StringToHash(condition.parameter), out var slot) && slot.Definition.type == AnimatorControllerParameterType.Trigger)
             {

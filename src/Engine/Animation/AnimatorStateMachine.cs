@@ -35,6 +35,9 @@ public sealed class AnimatorStateMachine
     /// <summary>Transitions tested from whatever state the layer plays (only those of a layer's root machine are used), before the state's own.</summary>
     public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => _anyState;
 
+    /// <summary>The any-state transitions as the list itself, walked without boxing an enumerator.</summary>
+    internal List<AnimatorStateTransition> AnyStateTransitions => _anyState;
+
     /// <summary>The entry state: the one set (or the entry of the machine set), else the first state added, else the entry of the first nested machine.</summary>
     public AnimatorControllerState? defaultState
     {

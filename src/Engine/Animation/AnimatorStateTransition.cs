@@ -27,6 +27,9 @@ public sealed class AnimatorStateTransition
 
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
+    /// <summary>The conditions as the list itself, walked without boxing an enumerator.</summary>
+    internal List<AnimatorCondition> Conditions => _conditions;
+
     public bool hasExitTime { get; set; }
 
     /// <summary>Normalised time of the source state (1 = one pass of its clip).</summary>

@@ -14,7 +14,7 @@ internal sealed class StatePlayback
 
     private readonly Animator _animator;
 
-    internal StatePlayback(Animator animator, AnimatorControllerState state, float seconds, IReadOnlyList<StateMachineBehaviour> behaviours)
+    internal StatePlayback(Animator animator, AnimatorControllerState state, float seconds, StateMachineBehaviour[] behaviours)
     {
         _animator = animator;
         State = state;
@@ -26,7 +26,7 @@ internal sealed class StatePlayback
 
     internal AnimatorControllerState State { get; }
 
-    internal IReadOnlyList<StateMachineBehaviour> Behaviours { get; }
+    internal StateMachineBehaviour[] Behaviours { get; }
 
     /// <summary>Seconds of playback (speed included) since the state started.</summary>
     internal float Seconds { get; private set; }
@@ -80,7 +80,7 @@ internal sealed class StatePlayback
         float length = clip.length;
         if (!clip.isLooping || length <= 0f)
         {
-            foreach (var e in clip.events)
+            foreach (var e in clip.EventList)
             {
                 float at = Math.Min(e.time, length);
                 if (at > from && at <= to)
@@ -97,7 +97,7 @@ internal sealed class StatePlayback
         int lastLoop = Math.Min((int)MathF.Floor(to / length), firstLoop + MaxLoopsPerStep);
         for (int loop = firstLoop; loop <= lastLoop; loop++)
         {
-            foreach (var e in clip.events)
+            foreach (var e in clip.EventList)
             {
                 float at = (loop * length) + e.time;
                 if (at > from && at <= to)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
@@ -19,33 +20,51 @@ internal static class UiAnimatorEventDispatch
             return true;
         }
 
-        bool received = false;
-        foreach (var behaviour in owner.GetComponents<Behaviour>())
+        var components = owner.Components;
+        int count = components.Count;
+        var receivers = ArrayPool<Behaviour>.Shared.Rent(count);
+        var methods = ArrayPool<MethodInfo>.Shared.Rent(count);
+        int found = 0;
+        try
         {
-            if (behaviour.IsDestroyed)
+            for (int i = 0; i < count; i++)
             {
-                continue;
+                if (components[i] is Behaviour { IsDestroyed: false } behaviour
+                    && Match(behaviour.GetType(), ev.FunctionName!, ev.Argument) is { } method)
+                {
+                    receivers[found] = behaviour;
+                    methods[found] = method;
+                    found++;
+                }
             }
 
-            var method = Match(behaviour.GetType(), ev.FunctionName!, ev.Argument);
-            if (method == null)
+            for (int i = 0; i < found; i++)
             {
-                continue;
+                if (receivers[i].IsDestroyed)
+                {
+                    continue;
+                }
+
+                object?[] args = methods[i].GetParameters().Length == 0 ? [] : [ev.Argument];
+                try
+                {
+                    methods[i].Invoke(receivers[i], args);
+                }
+                catch (TargetInvocationException e) when (e.InnerException != null)
+                {
+                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
             }
 
-            received = true;
-            object?[] args = method.GetParameters().Length == 0 ? [] : [ev.Argument];
-            try
-            {
-                method.Invoke(behaviour, args);
-            }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            }
+            return found > 0;
         }
-
-        return received;
+        finally
+        {
+            Array.Clear(receivers, 0, found);
+            Array.Clear(methods, 0, found);
+            ArrayPool<Behaviour>.Shared.Return(receivers);
+            ArrayPool<MethodInfo>.Shared.Return(methods);
+        }
     }
 
     /// <summary>A method of that name taking the event's argument, else one taking nothing.</summary>

@@ -101,7 +101,7 @@ internal sealed class DestroyQueue
         {
             if (c is Behaviour b && b.Awoken)
             {
-                FrameErrors.Guard(b.CallOnDestroy, $"OnDestroy of {b.GetType().Name}");
+                FrameErrors.Hook(b, LifecycleHook.OnDestroy);
             }
 
             if (c is Behaviour behaviour)
@@ -130,7 +130,7 @@ internal sealed class DestroyQueue
 
             if (b.Awoken)
             {
-                FrameErrors.Guard(b.CallOnDestroy, $"OnDestroy of {b.GetType().Name}");
+                FrameErrors.Hook(b, LifecycleHook.OnDestroy);
             }
 
             CoroutineScheduler.StopEverything(b);

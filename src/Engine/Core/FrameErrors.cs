@@ -41,6 +41,44 @@ internal sealed class FrameErrors
         }
     }
 
+    /// <summary>Calls a lifecycle hook of <paramref name="b"/>, reporting what it throws with the hook, the type and the object.</summary>
+    internal static void Hook(Behaviour b, LifecycleHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case LifecycleHook.Awake:
+                    b.CallAwake();
+                    break;
+                case LifecycleHook.OnEnable:
+                    b.CallOnEnable();
+                    break;
+                case LifecycleHook.Start:
+                    b.CallStart();
+                    break;
+                case LifecycleHook.OnDisable:
+                    b.CallOnDisable();
+                    break;
+                case LifecycleHook.OnDestroy:
+                    b.CallOnDestroy();
+                    break;
+                default:
+                    b.CallOnApplicationQuit();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Report(e, hook switch
+            {
+                LifecycleHook.OnApplicationQuit => "OnApplicationQuit",
+                LifecycleHook.OnDestroy => $"OnDestroy of {b.GetType().Name}",
+                _ => $"{hook} of {b.GetType().Name} on '{b.gameObject.name}'",
+            });
+        }
+    }
+
     internal Exception[] Take()
     {
         var errors = _errors.ToArray();
@@ -59,4 +97,15 @@ internal sealed class FrameErrors
         _errors.Clear();
         ExceptionDispatchInfo.Capture(first).Throw();
     }
+}
+
+/// <summary>The lifecycle hooks called once (or once per switch) rather than every frame.</summary>
+internal enum LifecycleHook
+{
+    Awake,
+    OnEnable,
+    Start,
+    OnDisable,
+    OnDestroy,
+    OnApplicationQuit,
 }

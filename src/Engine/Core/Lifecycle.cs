@@ -104,7 +104,7 @@ internal sealed class Lifecycle
     {
         b.Live = false;
         CoroutineScheduler.StopEverything(b);
-        FrameErrors.Guard(b.CallOnDisable, $"OnDisable of {b.GetType().Name} on '{b.gameObject.name}'");
+        FrameErrors.Hook(b, LifecycleHook.OnDisable);
     }
 
     /// <summary>Calls Start on every behaviour enabled since the last call (and on those enabled by those Starts).</summary>
@@ -173,7 +173,7 @@ internal sealed class Lifecycle
         }
 
         b.Started = true;
-        FrameErrors.Guard(b.CallStart, $"Start of {b.GetType().Name} on '{b.gameObject.name}'");
+        FrameErrors.Hook(b, LifecycleHook.Start);
     }
 
     private static void WakeObject(GameObject go)
@@ -192,7 +192,7 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            FrameErrors.Guard(b.CallAwake, $"Awake of {b.GetType().Name} on '{b.gameObject.name}'");
+            FrameErrors.Hook(b, LifecycleHook.Awake);
         }
 
         if (b.enabled && !b.Live && !b.IsDestroyed && b.gameObject.activeInHierarchy)
@@ -227,6 +227,6 @@ internal sealed class Lifecycle
             pending.Add(b);
         }
 
-        FrameErrors.Guard(b.CallOnEnable, $"OnEnable of {b.GetType().Name} on '{b.gameObject.name}'");
+        FrameErrors.Hook(b, LifecycleHook.OnEnable);
     }
 }

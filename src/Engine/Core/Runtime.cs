@@ -53,7 +53,7 @@ public static class Runtime
         {
             if (!b.IsDestroyed && b.Awoken)
             {
-                FrameErrors.Guard(b.CallOnApplicationQuit, "OnApplicationQuit");
+                FrameErrors.Hook(b, LifecycleHook.OnApplicationQuit);
             }
         }
 

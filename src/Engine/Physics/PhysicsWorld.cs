@@ -6,7 +6,7 @@ internal static class PhysicsWorld
 
     private static World S => HostState.Current.Get<World>();
 
-    internal static IReadOnlyList<Collider> LiveColliders => S.Colliders;
+    internal static List<Collider> LiveColliders => S.Colliders;
 
     internal static void Add(Rigidbody body)
     {

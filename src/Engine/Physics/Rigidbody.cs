@@ -134,7 +134,7 @@ public sealed class Rigidbody : Behaviour
     protected override void OnDisable() => PhysicsWorld.Remove(this);
 
     /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
-    internal void Step(float dt, IReadOnlyList<PlaneCollider> planes)
+    internal void Step(float dt, List<PlaneCollider> planes)
     {
         if (_pendingPosition is { } target)
         {

@@ -9,7 +9,7 @@ namespace Engine;
 public static class Debug
 {
     private static readonly object Gate = new();
-    private static readonly List<Action<LogType, string>> Sinks = new();
+    private static Action<LogType, string>[] _sinks = [];
     private static StreamWriter? _file;
 
     /// <summary>When false, lines are not written to standard output (tests keep their output quiet).</summary>
@@ -28,7 +28,7 @@ public static class Debug
     {
         lock (Gate)
         {
-            Sinks.Add(sink);
+            _sinks = [.. _sinks, sink];
         }
 
         return new SinkHandle(sink);
@@ -63,27 +63,36 @@ public static class Debug
         Action<LogType, string>[] sinks;
         lock (Gate)
         {
-            sinks = Sinks.ToArray();
-            string line = $"{DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Label(type)} {message}";
-            if (WriteToConsole)
+            sinks = _sinks;
+            if (WriteToConsole || _file != null)
             {
-                if (type == LogType.Log)
-                {
-                    Console.Out.WriteLine(line);
-                }
-                else
-                {
-                    Console.Error.WriteLine(line);
-                }
+                WriteLine(type, message);
             }
-
-            _file?.WriteLine(line);
         }
 
         foreach (var sink in sinks)
         {
             sink(type, message);
         }
+    }
+
+    /// <summary>Writes the stamped line to the console and the log file (under the lock).</summary>
+    private static void WriteLine(LogType type, string message)
+    {
+        string line = $"{DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Label(type)} {message}";
+        if (WriteToConsole)
+        {
+            if (type == LogType.Log)
+            {
+                Console.Out.WriteLine(line);
+            }
+            else
+            {
+                Console.Error.WriteLine(line);
+            }
+        }
+
+        _file?.WriteLine(line);
     }
 
     private static string Label(LogType type) => type switch
@@ -100,7 +109,11 @@ public static class Debug
         {
             lock (Gate)
             {
-                Sinks.Remove(sink);
+                int index = Array.IndexOf(_sinks, sink);
+                if (index >= 0)
+                {
+                    _sinks = [.. _sinks.AsSpan(0, index), .. _sinks.AsSpan(index + 1)];
+                }
             }
         }
     }

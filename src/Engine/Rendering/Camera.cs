@@ -21,23 +21,26 @@ public sealed class Camera : Behaviour
     {
         get
         {
+            Camera? tagged = null;
             Camera? first = null;
-            foreach (var camera in FindObjectsOfType<Camera>())
+            foreach (var camera in AwakeRegistry<Camera>.Current.Items)
             {
-                if (!camera.isActiveAndEnabled)
+                if (camera.IsDestroyed || !camera.isActiveAndEnabled)
                 {
                     continue;
                 }
 
                 if (camera.CompareTag(MainCameraTag))
                 {
-                    return camera;
+                    tagged = Earlier(tagged, camera);
                 }
-
-                first ??= camera;
+                else if (tagged == null)
+                {
+                    first = Earlier(first, camera);
+                }
             }
 
-            return first;
+            return tagged ?? first;
         }
     }
 
@@ -106,6 +109,13 @@ public sealed class Camera : Behaviour
                 0, 0, -2f * f * n / (f - n), 0);
         }
     }
+
+    protected override void Awake() => AwakeRegistry<Camera>.Current.Add(this);
+
+    protected override void OnDestroy() => AwakeRegistry<Camera>.Current.Remove(this);
+
+    private static Camera Earlier(Camera? current, Camera candidate) =>
+        current == null || HierarchyOrder.Compare(candidate.transform, current.transform) < 0 ? candidate : current;
 
     private float HalfHeightAtUnitDistance => MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
 

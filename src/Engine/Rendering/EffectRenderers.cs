@@ -45,7 +45,10 @@ public static class EffectRenderers
             }
         }
 
-        S.Walk.AddRange(S.Systems);
+        foreach (var system in S.Systems)
+        {
+            S.Walk.Add(system);
+        }
         foreach (var simulated in S.Walk)
         {
             var behaviour = (Behaviour)simulated;

@@ -116,6 +116,18 @@ public static class SceneManager
         S.DontDestroy.Roots.Add(root);
     }
 
+    /// <summary>Where a scene comes in the look-ups' order: loaded scenes by load order, then the kept objects.</summary>
+    internal static int LoadOrder(SceneData? scene)
+    {
+        int index = scene == null ? -1 : S.Loaded.IndexOf(scene);
+        if (index >= 0)
+        {
+            return index;
+        }
+
+        return scene != null && scene == S.DontDestroy ? S.Loaded.Count : int.MaxValue;
+    }
+
     /// <summary>Every scene whose objects the look-ups see: the loaded ones, then the kept objects.</summary>
     internal static IEnumerable<SceneData> AllScenes()
     {

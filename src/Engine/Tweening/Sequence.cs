@@ -20,16 +20,14 @@ public sealed class Sequence : Tween
         Ease = Ease.Linear;
     }
 
-    internal IEnumerable<Tween> Children
+    /// <summary>Adds the sequence's tweens to <paramref name="into"/>, in timeline order of placing.</summary>
+    internal void CollectChildren(List<Tween> into)
     {
-        get
+        foreach (var item in _items)
         {
-            foreach (var item in _items)
+            if (item.Tween != null)
             {
-                if (item.Tween != null)
-                {
-                    yield return item.Tween;
-                }
+                into.Add(item.Tween);
             }
         }
     }

@@ -45,18 +45,15 @@ internal static class TweenRunner
         S.Holders[key] = tween;
     }
 
-    /// <summary>Every tween the engine knows: the top-level ones and those inside sequences.</summary>
-    internal static IEnumerable<Tween> AllTweens()
+    /// <summary>Adds every tween the engine knows to <paramref name="into"/>: each top-level one, then those inside it if it is a sequence.</summary>
+    internal static void CollectAll(List<Tween> into)
     {
-        foreach (var tween in S.Live.ToArray())
+        foreach (var tween in S.Live)
         {
-            yield return tween;
+            into.Add(tween);
             if (tween is Sequence sequence)
             {
-                foreach (var child in sequence.Children)
-                {
-                    yield return child;
-                }
+                sequence.CollectChildren(into);
             }
         }
     }

@@ -37,24 +37,55 @@ public static class Tweens
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return KillWhere(t => ReferenceEquals(t.Target, target), complete);
+        return KillWhere(KillRule.Target, target, complete);
     }
 
     /// <summary>Kills every tween whose id equals <paramref name="id"/>; returns how many.</summary>
     public static int KillById(object id, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(id);
-        return KillWhere(t => Equals(t.Id, id), complete);
+        return KillWhere(KillRule.Id, id, complete);
     }
 
     /// <summary>Kills every running tween, except those an animator plays its states with; returns how many.</summary>
-    public static int KillAll(bool complete = false) => KillWhere(static t => !t.Nested && !t.OwnedByAnimator, complete);
+    public static int KillAll(bool complete = false) => KillWhere(KillRule.All, null, complete);
 
     /// <summary>True when a live tween works on <paramref name="target"/>.</summary>
-    public static bool IsTweening(object target) => TweenRunner.AllTweens().Any(t => t.IsActive && ReferenceEquals(t.Target, target));
+    public static bool IsTweening(object target)
+    {
+        var all = TakeAll();
+        try
+        {
+            foreach (var tween in all)
+            {
+                if (tween.IsActive && ReferenceEquals(tween.Target, target))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        finally
+        {
+            GiveBack(all);
+        }
+    }
 
     /// <summary>Number of live top-level tweens.</summary>
-    public static int PlayingCount => TweenRunner.Tweens.Count(static t => t.IsActive);
+    public static int PlayingCount
+    {
+        get
+        {
+            int playing = 0;
+            foreach (var tween in TweenRunner.Tweens)
+            {
+                playing += tween.IsActive ? 1 : 0;
+            }
+
+            return playing;
+        }
+    }
 
     internal static ValueTween<T> Create<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
     {
@@ -74,18 +105,61 @@ public static class Tweens
         return tween;
     }
 
-    private static int KillWhere(Func<Tween, bool> match, bool complete)
+    /// <summary>Kills the tweens the rule picks among those alive when the call begins (a kill's callbacks may start others).</summary>
+    private static int KillWhere(KillRule rule, object? key, bool complete)
     {
         int killed = 0;
-        foreach (var tween in TweenRunner.AllTweens().ToArray())
+        var all = TakeAll();
+        try
         {
-            if (tween.IsActive && match(tween))
+            foreach (var tween in all)
             {
-                tween.Kill(complete);
-                killed++;
+                bool match = rule switch
+                {
+                    KillRule.Target => ReferenceEquals(tween.Target, key),
+                    KillRule.Id => Equals(tween.Id, key),
+                    _ => !tween.Nested && !tween.OwnedByAnimator,
+                };
+                if (tween.IsActive && match)
+                {
+                    tween.Kill(complete);
+                    killed++;
+                }
             }
+        }
+        finally
+        {
+            GiveBack(all);
         }
 
         return killed;
+    }
+
+    /// <summary>A list of every tween, from a small pool (kills may call back in here while a list is out).</summary>
+    private static List<Tween> TakeAll()
+    {
+        var pool = HostState.Current.Get<ListPool>().Lists;
+        var list = pool.Count > 0 ? pool.Pop() : new List<Tween>();
+        TweenRunner.CollectAll(list);
+        return list;
+    }
+
+    private static void GiveBack(List<Tween> list)
+    {
+        list.Clear();
+        HostState.Current.Get<ListPool>().Lists.Push(list);
+    }
+
+    private enum KillRule
+    {
+        Target,
+        Id,
+        All,
+    }
+
+    /// <summary>The lists of tweens a run reuses for its look-ups.</summary>
+    private sealed class ListPool
+    {
+        internal Stack<List<Tween>> Lists { get; } = new();
     }
 }

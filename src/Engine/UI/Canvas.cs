@@ -72,37 +72,29 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public static List<Canvas> GetDrawOrder()
     {
-        var list = new List<Canvas>();
-        foreach (var canvas in FindObjectsOfType<Canvas>())
+        var list = AwakeRegistry<Canvas>.Current.InLoadOrder(static c => c.isActiveAndEnabled && c.isRootCanvas && !c.isWorldSpace);
+        if (list.Count > 1)
         {
-            if (canvas.isActiveAndEnabled && canvas.isRootCanvas && !canvas.isWorldSpace)
+            // List.Sort is not stable: insertion keeps load order among equal sorting orders.
+            for (int i = 1; i < list.Count; i++)
             {
-                list.Add(canvas);
-            }
-        }
+                var canvas = list[i];
+                int j = i - 1;
+                for (; j >= 0 && list[j].sortingOrder > canvas.sortingOrder; j--)
+                {
+                    list[j + 1] = list[j];
+                }
 
-        // List.Sort is not stable; the index keeps load order among equal sorting orders.
-        return list.Select((canvas, index) => (canvas, index))
-            .OrderBy(x => x.canvas.sortingOrder)
-            .ThenBy(x => x.index)
-            .Select(x => x.canvas)
-            .ToList();
-    }
-
-    /// <summary>The world-space root canvases to draw in the 3D pass: enabled, on active objects, in load order.</summary>
-    public static List<Canvas> GetWorldSpaceCanvases()
-    {
-        var list = new List<Canvas>();
-        foreach (var canvas in FindObjectsOfType<Canvas>())
-        {
-            if (canvas.isActiveAndEnabled && canvas.isWorldSpace)
-            {
-                list.Add(canvas);
+                list[j + 1] = canvas;
             }
         }
 
         return list;
     }
+
+    /// <summary>The world-space root canvases to draw in the 3D pass: enabled, on active objects, in load order.</summary>
+    public static List<Canvas> GetWorldSpaceCanvases() =>
+        AwakeRegistry<Canvas>.Current.InLoadOrder(static c => c.isActiveAndEnabled && c.isWorldSpace);
 
     /// <summary>
     /// The graphics of this canvas's tree that are shown, in drawing order (bottom first): enabled, on active objects,
@@ -119,7 +111,13 @@ public sealed class Canvas : Behaviour
         return list;
     }
 
-    protected override void Awake() => UiTransforms.Ensure(gameObject);
+    protected override void Awake()
+    {
+        UiTransforms.Ensure(gameObject);
+        AwakeRegistry<Canvas>.Current.Add(this);
+    }
+
+    protected override void OnDestroy() => AwakeRegistry<Canvas>.Current.Remove(this);
 
     private static void Collect(Transform node, List<Graphic> list)
     {
@@ -135,9 +133,10 @@ public sealed class Canvas : Behaviour
             return;
         }
 
-        foreach (var graphic in go.GetComponents<Graphic>())
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (graphic.isActiveAndEnabled)
+            if (components[i] is Graphic { isActiveAndEnabled: true } graphic)
             {
                 list.Add(graphic);
             }

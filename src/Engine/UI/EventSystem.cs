@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -118,7 +119,7 @@ public sealed class EventSystem
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {
-            if (LiveHandlers<T>(t.gameObject).Any())
+            if (HasLiveHandler<T>(t.gameObject))
             {
                 return t.gameObject;
             }
@@ -127,16 +128,28 @@ public sealed class EventSystem
         return null;
     }
 
-    private static IEnumerable<T> LiveHandlers<T>(GameObject go)
+    private static bool HasLiveHandler<T>(GameObject go)
         where T : class, IEventSystemHandler
     {
         if (go.IsDestroyed || !go.activeInHierarchy)
         {
-            return [];
+            return false;
         }
 
-        return go.GetComponents<T>().Where(static h => h is not Behaviour b || b.isActiveAndEnabled);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (IsLive<T>(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
+
+    private static bool IsLive<T>(Component c)
+        where T : class, IEventSystemHandler => c is T && !c.IsDestroyed && c is not Behaviour { isActiveAndEnabled: false };
 
     private static void Send<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call)
         where T : class, IEventSystemHandler
@@ -146,22 +159,48 @@ public sealed class EventSystem
             return;
         }
 
-        foreach (var handler in LiveHandlers<T>(target).ToArray())
+        if (target.IsDestroyed || !target.activeInHierarchy)
         {
-            // A handler earlier in the list may have hidden this one.
-            if (handler is Behaviour { isActiveAndEnabled: false })
+            return;
+        }
+
+        // The handlers shown when the event arrives; one earlier in the list may hide a later one.
+        var components = target.Components;
+        int count = components.Count;
+        var handlers = ArrayPool<T>.Shared.Rent(count);
+        int found = 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
             {
-                continue;
+                if (IsLive<T>(components[i]) && components[i] is T handler)
+                {
+                    handlers[found++] = handler;
+                }
             }
 
-            try
+            for (int i = 0; i < found; i++)
             {
-                call(handler, data);
+                var handler = handlers[i];
+                if (handler is Behaviour { isActiveAndEnabled: false })
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception ex)
+                {
+                    FrameErrors.Report(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
+                }
             }
-            catch (Exception ex)
-            {
-                FrameErrors.Report(ex, $"{typeof(T).Name} of {handler.GetType().Name} on '{target.name}'");
-            }
+        }
+        finally
+        {
+            Array.Clear(handlers, 0, found);
+            ArrayPool<T>.Shared.Return(handlers);
         }
     }
 
