@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
-using Vostrel.AcademySystem;
 
 namespace Game.Tests.Academy;
 
@@ -12,20 +11,13 @@ namespace Game.Tests.Academy;
 /// </summary>
 public sealed class AcademyViewTests : HostedTest
 {
-    private static readonly string[] Taps = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
-
     [Theory]
     [InlineData("PPPPP")]
     [InlineData("PF")]
     public void After_an_exhibition_the_academy_camera_is_back_where_it_was(string script)
     {
         using var fixture = new AcademyFixture(null, "Renato");
-        var star = AcademyFixture.Star("Renato");
-        star.trickNameList.Clear();
-        star.trickNameList.AddRange(Taps);
-        star.attributes.energy = Taps.Length;
-        AcademyFixture.Save.statistics.HitFlag("TapTutorial");
-        AcademySaveManager.Save();
+        AcademyPlay.PrepareTapStar(AcademyPlay.FiveTaps.Length);
         var play = new AcademyPlay(Host, realStage: true);
         play.EnterAcademy();
         Host.RunSeconds(2f);
