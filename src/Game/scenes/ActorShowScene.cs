@@ -78,7 +78,7 @@ public static class ActorShowScene
         cameraController._stateDriver = rig;
         if (academy)
         {
-            controller.AddComponent<VostrelCameraController>()._cameraAnimator = animator;
+            cameraController.gameObject.AddComponent<VostrelCameraController>()._cameraAnimator = animator;
         }
     }
 }
