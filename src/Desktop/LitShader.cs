@@ -62,7 +62,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>The fragment shader of both 3D shaders: the corner colour as it came.</summary>
+    public const string FragmentSource = """
         #version 330 core
         in vec4 vColor;
         out vec4 fragColor;

@@ -22,19 +22,9 @@ internal sealed class PrelitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330 core
-        in vec4 vColor;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vColor;
-        }
-        """;
-
     private readonly GlProgram _program;
 
-    public PrelitShader(GL gl) => _program = new GlProgram(gl, "baked light", VertexSource, FragmentSource);
+    public PrelitShader(GL gl) => _program = new GlProgram(gl, "baked light", VertexSource, LitShader.FragmentSource);
 
     public void Begin(Matrix4x4 viewProjection)
     {
