@@ -16,6 +16,8 @@ internal sealed record Options
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
           --online URL        play online against the game's service at URL (for example http://127.0.0.1:5280/);
                               without it the game plays offline and keeps its progress on this machine
+          --msaa N            samples a pixel for smoothing edges, 0 for none (default: 4, none on a
+                              software renderer)
           --help              show this text
 
         """;
@@ -35,6 +37,8 @@ internal sealed record Options
     /// <summary>The game's service address when playing online; none offline.</summary>
     public string? Online { get; init; }
 
+    public int? Msaa { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -51,7 +55,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--online"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--online" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -101,6 +105,15 @@ internal sealed record Options
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--msaa":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) || samples is < 0 or > 16)
+                    {
+                        error = $"--msaa needs a whole number from 0 to 16, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Msaa = samples };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)

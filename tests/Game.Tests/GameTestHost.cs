@@ -13,9 +13,9 @@ internal static class GameTestHost
     /// <summary>The program's name: its temporary data folders are named after it.</summary>
     private const string ProductName = "juggler";
 
-    public static HeadlessHost Start(int seed = 1, string? dataPath = null, DateTime? wallClock = null, float? frameTime = null)
+    public static HeadlessHost Start(int seed = 1, string? dataPath = null, DateTime? wallClock = null, float? frameTime = null, int width = 540, int height = 960)
     {
-        var host = new HeadlessHost(seed, dataPath, wallClock: wallClock, productName: ProductName);
+        var host = new HeadlessHost(seed, dataPath, width, height, wallClock, ProductName);
         if (frameTime is float seconds)
         {
             host.FrameTime = seconds;

@@ -133,7 +133,7 @@ public class AppEventsController : Behaviour
 
     private static AppEventsController CreateDefault()
     {
-        Debug.Log($"[AppEventsController] no scene carries the configuration; running on \"{ResourceFolder}{DefaultEventDataName}\"");
+        Debug.Log($"[AppEventsController] no scene carries the configuration; running on \"{ResourceFolder}{HostState.Current.Get<ConfigurationChoice>().RecordName}\"");
         _creatingDefault = true;
         try
         {

@@ -109,12 +109,16 @@ public class NetworkController : SingletonEventListener<NetworkController>
         Login(done);
     }
 
-    /// <summary>Reads all title data: <see cref="NetworkEvents.GameDataLoadEvent"/>, or the disconnect event.</summary>
-    public static void LoadGameData()
+    /// <summary>
+    /// Reads all title data: <see cref="NetworkEvents.GameDataLoadEvent"/>, or the disconnect event;
+    /// <paramref name="done"/> gets whether they came.
+    /// </summary>
+    public static void LoadGameData(Action<bool>? done = null)
     {
         if (GetConnectionState == ConnectionStates.Disconnected)
         {
             PublishDisconnect();
+            done?.Invoke(false);
             return;
         }
 
@@ -124,10 +128,13 @@ public class NetworkController : SingletonEventListener<NetworkController>
             {
                 Debug.LogError("Ocorreu um erro em LoadGameConfiguration");
                 PublishDisconnect();
-                return;
+            }
+            else
+            {
+                Publish(new NetworkEvents.GameDataLoadEvent(data));
             }
 
-            Publish(new NetworkEvents.GameDataLoadEvent(data));
+            done?.Invoke(data != null);
         });
     }
 
@@ -136,20 +143,23 @@ public class NetworkController : SingletonEventListener<NetworkController>
 
     /// <summary>
     /// Reads the player's account: the user record is replaced and <see cref="NetworkEvents.PlayerProfileLoadEvent"/>
-    /// published; a failure publishes the disconnect event.
+    /// published; a failure publishes the disconnect event. <paramref name="done"/> gets whether it came.
     /// </summary>
-    public static void LoadPlayerAccount()
+    public static void LoadPlayerAccount(Action<bool>? done = null)
     {
         Service.LoadPlayerAccount(info =>
         {
             if (info == null)
             {
                 PublishDisconnect();
-                return;
+            }
+            else
+            {
+                Service.User = new PlayfabUser(info);
+                Publish(new NetworkEvents.PlayerProfileLoadEvent(info));
             }
 
-            Service.User = new PlayfabUser(info);
-            Publish(new NetworkEvents.PlayerProfileLoadEvent(info));
+            done?.Invoke(info != null);
         });
     }
 
@@ -214,6 +224,9 @@ public class NetworkController : SingletonEventListener<NetworkController>
         State.Service = null;
     }
 
+    /// <summary>Lets the next failed connection test announce the loss again.</summary>
+    internal static void AnnounceAgain() => State.DisconnectAnnounced = false;
+
     /// <summary>Calls <paramref name="action"/> each time the connection comes back after it was lost.</summary>
     internal static void WhenReconnected(Action action) => State.Reconnected.Add(action);
 
@@ -233,6 +246,20 @@ public class NetworkController : SingletonEventListener<NetworkController>
     protected override void AddListeners()
     {
     }
+
+    /// <summary>
+    /// A lost connection is told again on each new screen: a single scene loaded while disconnected is tested at
+    /// once, and its failure announced, so a loss announced during the start-up, before any screen could show it,
+    /// still reaches the player.
+    /// </summary>
+    protected override void Initialize() => SceneManager.sceneLoaded += (_, mode) =>
+    {
+        if (mode == LoadSceneMode.Single && GetConnectionState == ConnectionStates.Disconnected && this != null && isActiveAndEnabled)
+        {
+            AnnounceAgain();
+            TestConnection(true);
+        }
+    };
 
     /// <summary>
     /// Polls the connection from the first frame, except in spectacle mode and in an offline build, which never
@@ -286,6 +313,12 @@ public class NetworkController : SingletonEventListener<NetworkController>
         }
 
         // The controller lives from the first back-end call on, and with it the connection polling.
+        if (FindObjectOfType<NetworkController>() == null)
+        {
+            var controller = new GameObject(nameof(NetworkController)).AddComponent<NetworkController>();
+            DontDestroyOnLoad(controller.gameObject);
+        }
+
         _ = instance;
         return new PlayfabNetworkService(state.Transport, serverId) { ConnectionLost = answer => ConnectionLost(answer.ErrorMessage) };
     }

@@ -34,18 +34,13 @@ public static class ActorShowScene
         }
 
         var stage = new GameObject("Character Stage");
-        var summon = new GameObject("Summon Position").transform;
-        summon.SetParent(stage.transform, false);
+        var summon = stage.transform.AddChild("Summon Position").transform;
         summon.localRotation = StarFacing;
 
         // The animation controller listens before the builder announces the character, on its first frame.
-        var animation = new GameObject("Animation Controller");
-        animation.transform.SetParent(stage.transform, false);
-        animation.AddComponent<AnimationController>();
+        stage.transform.AddChild<AnimationController>("Animation Controller");
 
-        var builder = new GameObject("Star Character");
-        builder.transform.SetParent(stage.transform, false);
-        var cosmetics = builder.AddComponent<VostrelCosmeticController>();
+        var cosmetics = stage.transform.AddChild<VostrelCosmeticController>("Star Character");
         cosmetics._summonPosition = summon;
         cosmetics._stars = Resources.Load<VostrelCosmeticStar>(VostrelCosmeticStar.DefaultPath);
         cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(StarTemplates.FallbackOutfit);
@@ -70,9 +65,7 @@ public static class ActorShowScene
         var animator = camera.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings);
 
-        var controller = new GameObject("Camera Controller");
-        controller.transform.SetParent(stage, false);
-        var cameraController = controller.AddComponent<CameraController>();
+        var cameraController = stage.AddChild<CameraController>("Camera Controller");
         cameraController._mainCamera = camera;
         cameraController._cameraAnimator = animator;
         cameraController._stateDriver = rig;

@@ -71,8 +71,8 @@ public sealed class NetworkControllerTests
 
     public static TheoryData<string, Action> StartUpFailures => new()
     {
-        { "client/get-title-data", NetworkController.LoadGameData },
-        { "client/get-account-info", NetworkController.LoadPlayerAccount },
+        { "client/get-title-data", () => NetworkController.LoadGameData() },
+        { "client/get-account-info", () => NetworkController.LoadPlayerAccount() },
         { "client/get-user-data", () => NetworkController.LoadPlayerData(null, _ => throw new InvalidOperationException("no data came")) },
     };
 
