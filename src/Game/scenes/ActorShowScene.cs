@@ -48,7 +48,12 @@ public static class ActorShowScene
         BuildCamera(stage.transform, summon);
     }
 
-    /// <summary>The gameplay camera: the scene's main camera (the stadium's, else a new one) with the framing graph and rig.</summary>
+    /// <summary>
+    /// The gameplay camera: the scene's main camera (the stadium's, else a new one) with the framing graph and rig
+    /// (the ones it has already when the stage comes back over the same stadium). In the academy it starts on the
+    /// menu's framing and goes back to it whenever the main menu is asked for, so the academy looks the same every time
+    /// it shows; elsewhere it starts on the tap framing.
+    /// </summary>
     private static void BuildCamera(Transform stage, Transform anchor)
     {
         var camera = GameObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
@@ -59,15 +64,21 @@ public static class ActorShowScene
             camera = go.AddComponent<Camera>();
         }
 
-        var rig = camera.gameObject.AddComponent<CameraRig>();
+        bool academy = EngineObject.FindObjectOfType<Vostrel.AcademySystem.AcademyManager>() != null;
+        int start = academy ? CameraFraming.MainMenu : CameraFraming.Tap;
+        var rig = camera.GetComponent<CameraRig>() ?? camera.gameObject.AddComponent<CameraRig>();
         rig.anchor = anchor;
-        rig.SnapTo(CameraFraming.Tap);
-        var animator = camera.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings);
+        rig.SnapTo(start);
+        var animator = camera.GetComponent<Animator>() ?? camera.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings, start);
 
         var cameraController = stage.AddChild<CameraController>("Camera Controller");
         cameraController._mainCamera = camera;
         cameraController._cameraAnimator = animator;
         cameraController._stateDriver = rig;
+        if (academy)
+        {
+            cameraController.gameObject.AddComponent<VostrelCameraController>()._cameraAnimator = animator;
+        }
     }
 }
