@@ -1,73 +1,90 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
-using Raylib_cs;
+using Debug = Engine.Debug;
+using SDL;
+using Silk.NET.OpenGL;
 
 namespace Desktop;
 
 /// <summary>
-/// The window and its loop. Logic runs in steps of exactly 1/60 s of real time (several steps when the window
-/// falls behind, none when it is early), and the picture is drawn once a loop, in the last step's render slot.
-/// While waiting for the next step the host polls the window's events every couple of milliseconds and queues
-/// the input edges, each stamped with its time. With a frame count (<c>--frames N</c>) every loop runs exactly one
-/// step without waiting, so a run (and its screenshot) is the same on any machine.
+/// The desktop game's window: SDL for the window, its events and sound, OpenGL for the picture. Each event is
+/// queued as engine input with the time SDL stamped on it; the window's close button, the system's quit request
+/// and a termination signal (SIGTERM, Ctrl+C) all end the loop before its next step, and the engine's quit saves.
+/// Multisampling is off on a software renderer (it would cost more than the rest of the frame) and 4 samples
+/// otherwise, unless <c>--msaa</c> says.
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed class DesktopHost : IHostWindow, IDisposable
 {
-    private const double PollInterval = 0.002;
+    private const int DefaultSamples = 4;
     private readonly Options _options;
+    private readonly SdlWindow _window;
+    private readonly GL _gl;
+    private readonly ulong _start;
     private readonly InputPump _input = new();
+    private readonly AudioOutput _audio;
+    private readonly FrameTarget _target;
+    private readonly SpriteBatch _batch;
+    private readonly SpriteTextures _textures;
+    private readonly FontLibrary _fonts;
     private readonly Renderer3D _renderer3D;
-    private readonly UiRenderer _uiRenderer;
-    private readonly EffectsRenderer _effects = new();
-    private int _frames;
+    private readonly EffectsRenderer _effects;
+    private readonly UiRenderer _ui;
+    private readonly HostLoop _loop;
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _closeRequested;
     private bool _screenshotSaved;
+    private bool _firstFrameShown;
 
     public DesktopHost(Options options)
     {
         _options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Screen.width, Screen.height, "Juggler");
-        Raylib.SetWindowMinSize(180, 320);
+        _window = new SdlWindow("Juggler", Screen.width, Screen.height);
+        _start = SdlWindow.Ticks;
+        _gl = _window.Gl;
+        int samples = options.Msaa ?? (_window.IsSoftwareRenderer ? 0 : DefaultSamples);
+        _target = new FrameTarget(_gl, samples);
+        Debug.Log($"[Desktop] {_window.Renderer}; multisampling {(_target.Samples > 0 ? $"{_target.Samples}x" : "off")}");
+        _audio = new AudioOutput();
+        _batch = new SpriteBatch(_gl);
+        _textures = new SpriteTextures(_gl);
+        _fonts = new FontLibrary(_gl);
+        _renderer3D = new Renderer3D(_gl);
+        _effects = new EffectsRenderer(_gl, _batch, _textures);
+        _ui = new UiRenderer(_batch, _textures, _fonts);
+        _loop = new HostLoop(this, options.Frames);
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT])
+        {
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _closeRequested = true;
+            }));
+        }
 
-        // Escape is the game's back key; only closing the window quits.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer3D = new Renderer3D();
-        _uiRenderer = new UiRenderer();
-        ReadScreenSize();
+        UpdateScreenSize();
     }
+
+    public double Now => Seconds(SdlWindow.Ticks);
+
+    public bool CloseRequested => _closeRequested;
+
+    /// <summary>The sound output the engine can write to.</summary>
+    public AudioOutput Audio => _audio;
+
+    /// <summary>The 3D pass (its triangle count and capture are read when measuring).</summary>
+    internal Renderer3D Renderer3D => _renderer3D;
+
+    /// <summary>The window's GL (measuring programs draw their own frames with it).</summary>
+    internal GL Gl => _gl;
+
+    /// <summary>Shows what was drawn (measuring programs' own frames).</summary>
+    internal void Present() => _window.Present();
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; the exit code.</summary>
     public int Run()
     {
-        var clock = new FrameClock(Raylib.GetTime());
-        while (!Raylib.WindowShouldClose() && !Application.quitRequested && !FramesDone)
-        {
-            int steps = 1;
-            if (_options.Frames == null)
-            {
-                WaitUntil(clock.NextStepAt);
-                steps = clock.TakeSteps(Raylib.GetTime());
-            }
-
-            ReadScreenSize();
-            for (int i = 0; i < steps && !FramesDone; i++)
-            {
-                bool last = i == steps - 1 || _frames + 1 == _options.Frames;
-                Runtime.Render = last ? DrawFrame : null;
-                Runtime.Step((float)FrameClock.Step);
-                _frames++;
-            }
-
-            if (steps == 0)
-            {
-                DrawFrame();
-            }
-
-            // Errors are logged where they happen; nobody rethrows them here.
-            Runtime.TakeErrors();
-        }
-
-        Runtime.Quit();
+        _loop.Run();
         if (_options.Screenshot != null && !_screenshotSaved)
         {
             Debug.LogError($"[Desktop] no screenshot was saved to {_options.Screenshot}");
@@ -77,66 +94,115 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Runs one logic step and draws it, without waiting for the clock (the frame-time benchmark).</summary>
-    public void StepAndDraw()
+    /// <summary>Runs one logic step and draws it, without waiting for the clock (measuring).</summary>
+    public void StepAndDraw() => _loop.StepAndDraw();
+
+    public void WaitUntil(double time)
     {
-        ReadScreenSize();
-        Runtime.Render = DrawFrame;
-        Runtime.Step((float)FrameClock.Step);
-        _frames++;
-        Runtime.TakeErrors();
+        for (double now = Now; now < time && !_closeRequested; now = Now)
+        {
+            // Waiting for events wakes on the first one; under a millisecond, events are polled and the rest slept.
+            int milliseconds = (int)((time - now) * 1000.0);
+            if (milliseconds >= 1 ? _window.Wait(out var e, milliseconds) : _window.Poll(out e))
+            {
+                Handle(e);
+                Pump();
+            }
+            else if (milliseconds < 1)
+            {
+                SdlWindow.Sleep(time - now);
+            }
+        }
     }
 
-    public void Dispose()
+    public void Pump()
     {
-        Runtime.Render = null;
-        _uiRenderer.Dispose();
-        _renderer3D.Dispose();
-        Raylib.CloseWindow();
+        while (_window.Poll(out var e))
+        {
+            Handle(e);
+        }
     }
 
-    private bool FramesDone => _options.Frames is { } n && _frames >= n;
-
-    private void DrawFrame()
+    public void UpdateScreenSize()
     {
+        var (width, height) = _window.PixelSize;
+        Screen.width = width;
+        Screen.height = height;
+        _input.PixelsPerPoint = _window.PixelsPerPoint;
+    }
+
+    public void DrawFrame(int frame)
+    {
+        int width = Screen.width;
+        int height = Screen.height;
         var camera = Engine.Camera.main;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Colors.ToRaylib(camera?.backgroundColor ?? Engine.Color.black));
+        _target.Begin(width, height);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
+        var background = camera?.backgroundColor ?? Engine.Color.black;
+        _gl.ClearColor(background.r, background.g, background.b, 1f);
+        _gl.DepthMask(true);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         if (camera != null)
         {
             _renderer3D.Draw(camera);
             _effects.Draw(camera);
         }
 
-        _uiRenderer.Draw();
-        if (_options.Screenshot != null && _frames + 1 == _options.Frames)
+        _gl.Disable(EnableCap.DepthTest);
+        _ui.Draw(width, height);
+        _target.End();
+        if (_options.Screenshot != null && frame == _options.Frames)
         {
-            _screenshotSaved = Screenshot.Save(_options.Screenshot);
+            _screenshotSaved = Screenshot.Save(_gl, _options.Screenshot, width, height);
             if (_screenshotSaved)
             {
-                Debug.Log($"[Desktop] screenshot of frame {_frames + 1} saved to {_options.Screenshot}");
+                Debug.Log($"[Desktop] screenshot of frame {frame} saved to {_options.Screenshot}");
             }
         }
 
-        // Ending the frame shows it and polls the window's events.
-        Raylib.EndDrawing();
-        _input.Drain(Raylib.GetTime());
-    }
-
-    /// <summary>Polls the window's events until <paramref name="time"/>, queuing input as it comes.</summary>
-    private void WaitUntil(double time)
-    {
-        for (double now = Raylib.GetTime(); now < time; now = Raylib.GetTime())
+        _window.Present();
+        if (!_firstFrameShown)
         {
-            Raylib.WaitTime(Math.Min(PollInterval, time - now));
-            Raylib.PollInputEvents();
-            _input.Drain(Raylib.GetTime());
+            _firstFrameShown = true;
+            double sinceLaunch = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+            Debug.Log($"[Desktop] first frame shown {sinceLaunch:0.000} s after launch");
         }
     }
 
-    private static void ReadScreenSize()
+    public void Dispose()
     {
-        Screen.width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+        Runtime.Render = null;
+        foreach (var signal in _signals)
+        {
+            signal.Dispose();
+        }
+
+        _renderer3D.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _batch.Dispose();
+        _target.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+    }
+
+    private double Seconds(ulong ticks) => ticks > _start ? (ticks - _start) / 1e9 : 0.0;
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                if (!_closeRequested)
+                {
+                    Debug.Log("[Desktop] the window was asked to close: quitting");
+                }
+
+                _closeRequested = true;
+                break;
+            default:
+                _input.Handle(e, Seconds(e.common.timestamp));
+                break;
+        }
     }
 }

@@ -1,31 +1,42 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Raylib_cs;
+using Silk.NET.OpenGL;
 using Image = Engine.UI.Image;
 
 namespace Desktop;
 
 /// <summary>
 /// The see-through part of the 3D pass, drawn after the shapes through the same camera, depth-tested against them
-/// but writing no depth of its own: world-space canvases (their images as textured quads in the canvas plane: whole, sliced or filled), the
-/// ribbons of line and trail renderers, and particles as round billboards facing the camera. All unlit.
+/// but writing no depth of its own: world-space canvases (their images as textured quads in the canvas plane:
+/// whole, sliced or filled), the ribbons of line and trail renderers, and particles as round billboards facing the
+/// camera, in their colour and fading out over their lifetime. All unlit.
 /// </summary>
 internal sealed class EffectsRenderer
 {
     private const int CircleSegments = 12;
-    private readonly RibbonDrawer _ribbons = new();
+    private readonly GL _gl;
+    private readonly SpriteBatch _batch;
+    private readonly SpriteTextures _textures;
+    private readonly RibbonDrawer _ribbons;
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly ImageMesh _mesh = new();
 
+    public EffectsRenderer(GL gl, SpriteBatch batch, SpriteTextures textures)
+    {
+        _gl = gl;
+        _batch = batch;
+        _textures = textures;
+        _ribbons = new RibbonDrawer(batch);
+    }
+
     public void Draw(Engine.Camera camera)
     {
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.projectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.worldToCameraMatrix));
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthMask(false);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        _batch.Begin(camera.worldToCameraMatrix * camera.projectionMatrix);
         foreach (var canvas in Canvas.GetWorldSpaceCanvases())
         {
             DrawCanvas(canvas);
@@ -48,10 +59,8 @@ internal sealed class EffectsRenderer
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        _batch.Flush();
+        _gl.DepthMask(true);
     }
 
     private void DrawCanvas(Canvas canvas)
@@ -65,45 +74,42 @@ internal sealed class EffectsRenderer
 
             image.rectTransform.GetWorldCorners(_corners);
             var sprite = image.sprite;
-            var texture = sprite != null ? SpriteTextures.Get(sprite) : null;
+            var texture = sprite != null ? _textures.Get(sprite) : null;
             var size = new Vector2(image.rectTransform.rect.width, image.rectTransform.rect.height);
             _mesh.Build(image, texture != null ? sprite!.pixels : null, size);
 
             // Corners: bottom left, top left, top right, bottom right.
-            _mesh.Draw(texture, Colors.ToRaylib(image.renderColor), _corners[0], _corners[3] - _corners[0], _corners[1] - _corners[0]);
+            _mesh.Draw(_batch, texture, image.renderColor, _corners[0], _corners[3] - _corners[0], _corners[1] - _corners[0]);
         }
     }
 
-    private static void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
+    private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
     {
         var tint = system.material.color;
         foreach (var particle in system.particles)
         {
-            var color = Colors.ToRaylib(particle.color * tint);
-            if (color.A == 0 || particle.size <= 0f)
+            var color = particle.color * tint;
+            if (particle.startLifetime > 0f)
+            {
+                color.a *= Math.Clamp(particle.remainingLifetime / particle.startLifetime, 0f, 1f);
+            }
+
+            if (color.a <= 0f || particle.size <= 0f)
             {
                 continue;
             }
 
-            var centre = system.GetWorldPosition(particle);
+            uint packed = SpriteBatch.Vertex.Pack(color);
+            var centre = new SpriteBatch.Vertex(system.GetWorldPosition(particle), new Vector2(0.5f), packed);
             float radius = particle.size * 0.5f;
-            Rlgl.CheckRenderBatchLimit(CircleSegments * 3);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            var previous = centre + (right * radius);
+            var previous = centre with { Position = centre.Position + (right * radius) };
             for (int i = 1; i <= CircleSegments; i++)
             {
                 float angle = i * 2f * MathF.PI / CircleSegments;
-                var next = centre + (((right * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * radius);
-                Vertex(centre);
-                Vertex(previous);
-                Vertex(next);
+                var next = centre with { Position = centre.Position + (((right * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * radius) };
+                _batch.Triangle(null, centre, previous, next);
                 previous = next;
             }
-
-            Rlgl.End();
         }
     }
-
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 }

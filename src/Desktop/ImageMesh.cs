@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Raylib_cs;
 using Image = Engine.UI.Image;
 
 namespace Desktop;
@@ -45,31 +44,19 @@ internal sealed class ImageMesh
     }
 
     /// <summary>
-    /// Draws the triangles, the unit square placed at <paramref name="origin"/> with its X and Y sides along
-    /// <paramref name="x"/> and <paramref name="y"/>; the texture tinted by <paramref name="color"/>, or plain colour without one.
+    /// Adds the triangles to <paramref name="batch"/>, the unit square placed at <paramref name="origin"/> with its X
+    /// and Y sides along <paramref name="x"/> and <paramref name="y"/>; the texture tinted by <paramref name="color"/>,
+    /// or plain colour without one.
     /// </summary>
-    public void Draw(Texture2D? texture, Raylib_cs.Color color, Vector3 origin, Vector3 x, Vector3 y)
+    public void Draw(SpriteBatch batch, GlTexture? texture, Engine.Color color, Vector3 origin, Vector3 x, Vector3 y)
     {
-        if (_triangles.Count == 0)
+        uint packed = SpriteBatch.Vertex.Pack(color);
+        for (int i = 0; i + 2 < _triangles.Count; i += 3)
         {
-            return;
+            batch.Triangle(texture, Corner(_triangles[i]), Corner(_triangles[i + 1]), Corner(_triangles[i + 2]));
         }
 
-        Rlgl.CheckRenderBatchLimit(_triangles.Count);
-
-        // The texture after Begin: beginning another kind of draw resets the batch to the default texture.
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var v in _triangles)
-        {
-            var p = origin + (x * v.Position.X) + (y * v.Position.Y);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        SpriteBatch.Vertex Corner(MeshVertex v) => new(origin + (x * v.Position.X) + (y * v.Position.Y), v.Uv, packed);
     }
 
     /// <summary>The part of the unit square the picture covers: all of it, or the centred box of the sprite's proportions.</summary>

@@ -1,85 +1,113 @@
 using System.Numerics;
 using System.Text;
 using Engine;
-using Raylib_cs;
+using SDL;
 
 namespace Desktop;
 
 /// <summary>
-/// Reads the window's mouse and keys after every poll of window events and queues each change as a
-/// time-stamped engine input edge. The mouse is pointer 0 (touch 0), with its position turned from the window's
-/// top-left pixels into the engine's bottom-left ones. Polling many times a frame keeps a quick click whose press
-/// and release fall inside one frame. Raylib keeps only the button's state at each poll, so a press and release
-/// that reach the window within a single poll (closer together than the time the loop spends stepping and
-/// drawing between two polls: a few milliseconds on a graphics card) cannot be told apart from no click.
+/// Turns the window's events into time-stamped engine input edges, one for each event, in the order they came:
+/// the left mouse button is pointer 0 (touch 0) and its moves; fingers on a touch screen are pointers of their
+/// own (the lowest free number, 0 when the mouse is not held); keys the game reads go down and up (held keys'
+/// repeats are dropped); typed text arrives a character at a time. Positions turn from the window's top-left
+/// points into the engine's bottom-left pixels.
 /// </summary>
 internal sealed class InputPump
 {
-    private readonly HashSet<KeyboardKey> _held = new();
-    private Vector2 _mouse = new(float.NaN, float.NaN);
+    private readonly Dictionary<ulong, int> _fingers = new();
     private bool _mouseDown;
 
-    /// <summary>Queues what changed since the last call; <paramref name="time"/> is the real time of this poll.</summary>
-    public void Drain(double time)
+    /// <summary>The window's pixels per point (above 1 on high-density screens).</summary>
+    public float PixelsPerPoint { get; set; } = 1f;
+
+    /// <summary>Queues the input of <paramref name="e"/>; <paramref name="time"/> is when it happened, in the host's seconds.</summary>
+    public unsafe void Handle(in SDL_Event e, double time)
     {
-        DrainMouse(time);
-        DrainKeys(time);
-        DrainText(time);
-    }
-
-    private void DrainMouse(double time)
-    {
-        var raw = Raylib.GetMousePosition();
-        var position = new Vector2(raw.X, Screen.height - raw.Y);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (position != _mouse)
+        switch (e.Type)
         {
-            _mouse = position;
-            Input.Enqueue(new InputEvent(InputEventKind.PointerMove, time, 0, position));
-        }
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                if (e.button.Button == SDLButton.SDL_BUTTON_LEFT && !FromTouch(e.button.which))
+                {
+                    _mouseDown = e.button.down;
+                    Input.Enqueue(new InputEvent(e.button.down ? InputEventKind.PointerDown : InputEventKind.PointerUp, time, 0, Point(e.button.x, e.button.y)));
+                }
 
-        if (down != _mouseDown)
-        {
-            _mouseDown = down;
-            Input.Enqueue(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, time, 0, position));
-        }
-    }
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                if (!FromTouch(e.motion.which))
+                {
+                    Input.Enqueue(new InputEvent(InputEventKind.PointerMove, time, 0, Point(e.motion.x, e.motion.y)));
+                }
 
-    private void DrainKeys(double time)
-    {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (KeyMap.TryGet(key, out var code) && _held.Add(key))
-            {
-                Input.Enqueue(new InputEvent(InputEventKind.KeyDown, time, Key: code));
-            }
-        }
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN or SDL_EventType.SDL_EVENT_FINGER_MOTION or SDL_EventType.SDL_EVENT_FINGER_UP or SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                Finger(e.tfinger, time);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP:
+                if (!e.key.repeat && KeyMap.TryGet(e.key.key, out var code))
+                {
+                    Input.Enqueue(new InputEvent(e.key.down ? InputEventKind.KeyDown : InputEventKind.KeyUp, time, Key: code));
+                }
 
-        foreach (var key in _held.ToArray())
-        {
-            if (!Raylib.IsKeyDown(key) && KeyMap.TryGet(key, out var code))
-            {
-                _held.Remove(key);
-                Input.Enqueue(new InputEvent(InputEventKind.KeyUp, time, Key: code));
-            }
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                Text(e.text.text, time);
+                break;
         }
     }
 
-    private static void DrainText(double time)
+    /// <summary>Mouse events that SDL makes up from touches (the fingers are read themselves).</summary>
+    private static bool FromTouch(SDL_MouseID which) => (uint)which == uint.MaxValue;
+
+    private Vector2 Point(float x, float y) => new(x * PixelsPerPoint, Screen.height - (y * PixelsPerPoint));
+
+    private void Finger(in SDL_TouchFingerEvent finger, double time)
     {
-        Span<char> chars = stackalloc char[2];
-        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        ulong id = (ulong)finger.fingerID;
+        var position = new Vector2(finger.x * Screen.width, Screen.height - (finger.y * Screen.height));
+        if (finger.type == SDL_EventType.SDL_EVENT_FINGER_DOWN)
         {
-            if (!Rune.IsValid(codepoint))
+            int pointer = _mouseDown ? 1 : 0;
+            while (_fingers.ContainsValue(pointer))
             {
-                continue;
+                pointer++;
             }
 
-            int count = new Rune(codepoint).EncodeToUtf16(chars);
-            for (int i = 0; i < count; i++)
-            {
-                Input.Enqueue(new InputEvent(InputEventKind.Text, time, Character: chars[i]));
-            }
+            _fingers[id] = pointer;
+            Input.Enqueue(new InputEvent(InputEventKind.PointerDown, time, pointer, position));
+            return;
+        }
+
+        if (!_fingers.TryGetValue(id, out int known))
+        {
+            return;
+        }
+
+        bool up = finger.type != SDL_EventType.SDL_EVENT_FINGER_MOTION;
+        if (up)
+        {
+            _fingers.Remove(id);
+        }
+
+        Input.Enqueue(new InputEvent(up ? InputEventKind.PointerUp : InputEventKind.PointerMove, time, known, position));
+    }
+
+    private static unsafe void Text(byte* utf8, double time)
+    {
+        if (utf8 == null)
+        {
+            return;
+        }
+
+        int length = 0;
+        while (utf8[length] != 0)
+        {
+            length++;
+        }
+
+        foreach (char c in Encoding.UTF8.GetString(utf8, length))
+        {
+            Input.Enqueue(new InputEvent(InputEventKind.Text, time, Character: c));
         }
     }
 }

@@ -1,44 +1,30 @@
 using Engine;
-using Raylib_cs;
+using SDL;
 
 namespace Desktop;
 
-/// <summary>The window's keys that the game reads, by engine key.</summary>
+/// <summary>The window's keys that the game reads, by engine key (letters and digits as the keyboard layout names them).</summary>
 internal static class KeyMap
 {
-    private static readonly Dictionary<KeyboardKey, KeyCode> Keys = Build();
-
-    public static IEnumerable<KeyboardKey> Known => Keys.Keys;
-
-    public static bool TryGet(KeyboardKey key, out KeyCode code) => Keys.TryGetValue(key, out code);
-
-    private static Dictionary<KeyboardKey, KeyCode> Build()
+    public static bool TryGet(SDL_Keycode key, out KeyCode code)
     {
-        var map = new Dictionary<KeyboardKey, KeyCode>
+        code = key switch
         {
-            [KeyboardKey.Escape] = KeyCode.Escape,
-            [KeyboardKey.Space] = KeyCode.Space,
-            [KeyboardKey.Enter] = KeyCode.Return,
-            [KeyboardKey.KpEnter] = KeyCode.Return,
-            [KeyboardKey.Backspace] = KeyCode.Backspace,
-            [KeyboardKey.Tab] = KeyCode.Tab,
-            [KeyboardKey.Left] = KeyCode.LeftArrow,
-            [KeyboardKey.Right] = KeyCode.RightArrow,
-            [KeyboardKey.Up] = KeyCode.UpArrow,
-            [KeyboardKey.Down] = KeyCode.DownArrow,
-            [KeyboardKey.LeftShift] = KeyCode.LeftShift,
-            [KeyboardKey.F1] = KeyCode.F1,
+            SDL_Keycode.SDLK_ESCAPE => KeyCode.Escape,
+            SDL_Keycode.SDLK_SPACE => KeyCode.Space,
+            SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => KeyCode.Return,
+            SDL_Keycode.SDLK_BACKSPACE => KeyCode.Backspace,
+            SDL_Keycode.SDLK_TAB => KeyCode.Tab,
+            SDL_Keycode.SDLK_LEFT => KeyCode.LeftArrow,
+            SDL_Keycode.SDLK_RIGHT => KeyCode.RightArrow,
+            SDL_Keycode.SDLK_UP => KeyCode.UpArrow,
+            SDL_Keycode.SDLK_DOWN => KeyCode.DownArrow,
+            SDL_Keycode.SDLK_LSHIFT => KeyCode.LeftShift,
+            SDL_Keycode.SDLK_F1 => KeyCode.F1,
+            >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z => KeyCode.A + (int)(key - SDL_Keycode.SDLK_A),
+            >= SDL_Keycode.SDLK_0 and <= SDL_Keycode.SDLK_9 => KeyCode.Alpha0 + (int)(key - SDL_Keycode.SDLK_0),
+            _ => KeyCode.None,
         };
-        for (int i = 0; i < 26; i++)
-        {
-            map[KeyboardKey.A + i] = KeyCode.A + i;
-        }
-
-        for (int i = 0; i < 10; i++)
-        {
-            map[KeyboardKey.Zero + i] = KeyCode.Alpha0 + i;
-        }
-
-        return map;
+        return code != KeyCode.None;
     }
 }

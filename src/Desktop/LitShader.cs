@@ -1,176 +1,138 @@
 using System.Numerics;
 using Engine;
-using Raylib_cs;
+using Silk.NET.OpenGL;
 
 namespace Desktop;
 
 /// <summary>
-/// The 3D pass's shader, drawing many copies of a mesh at once (one model matrix per copy): ambient light, up to <see cref="MaxLights"/> directional and as many point lights
-/// (Lambert), surfaces lit from whichever side faces the camera, and the material's emission mixing towards the
-/// unlit colour.
+/// The 3D pass's shader, lighting each corner (the faces of the shapes are flat or finely cut, so this matches
+/// lighting each pixel): ambient light, up to <see cref="MaxLights"/> directional and as many point lights
+/// (Lambert), and the material's emission mixing towards the unlit colour. Open surfaces (planes, quads) are lit
+/// from whichever side faces the camera. Corners come with their colour and surface; a model matrix comes per
+/// copy (instanced drawing) or stays the identity (scenery already in world space).
 /// </summary>
-internal sealed class LitShader
+internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 4;
+    public const uint PositionAttribute = 0;
+    public const uint NormalAttribute = 1;
+    public const uint ColorAttribute = 2;
+    public const uint SurfaceAttribute = 3;
+    public const uint ModelAttribute = 4;
 
-    // Each instance brings its model matrix; normals follow it through the inverse of its scale (the matrix's
-    // columns are the scaled axes), which is exact for the rotate-and-scale transforms of scene objects.
+    // Normals follow the model matrix through the inverse of its scale (its columns are the scaled axes), which is
+    // exact for the rotate-and-scale transforms of scene objects.
     private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        #version 330 core
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in vec2 aSurface;
+        layout(location = 4) in mat4 aModel;
+        uniform mat4 uViewProjection;
+        uniform vec3 uEye;
+        uniform vec3 uAmbient;
+        uniform int uDirectionalCount;
+        uniform vec3 uDirectionalDirection[4];
+        uniform vec3 uDirectionalColor[4];
+        uniform int uPointCount;
+        uniform vec3 uPointPosition[4];
+        uniform vec3 uPointColor[4];
+        uniform float uPointRange[4];
+        out vec4 vColor;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 basis = mat3(instanceTransform);
+            vec4 world = aModel * vec4(aPosition, 1.0);
+            mat3 basis = mat3(aModel);
             vec3 squared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            fragPosition = world.xyz;
-            fragNormal = basis * (vertexNormal / max(squared, vec3(1e-8)));
-            gl_Position = mvp * world;
+            vec3 n = normalize(basis * (aNormal / max(squared, vec3(1e-8))));
+            if (aSurface.y > 0.5 && dot(n, uEye - world.xyz) < 0.0) n = -n;
+            vec3 light = uAmbient;
+            for (int i = 0; i < uDirectionalCount; i++)
+                light += uDirectionalColor[i] * max(dot(n, -uDirectionalDirection[i]), 0.0);
+            for (int i = 0; i < uPointCount; i++)
+            {
+                vec3 toLight = uPointPosition[i] - world.xyz;
+                float dist = length(toLight);
+                float fade = clamp(1.0 - dist / uPointRange[i], 0.0, 1.0);
+                light += uPointColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * fade * fade;
+            }
+            vec3 lit = aColor.rgb * light;
+            vColor = vec4(mix(lit, aColor.rgb, clamp(aSurface.x, 0.0, 1.0)), aColor.a);
+            gl_Position = uViewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        uniform vec3 ambient;
-        uniform int directionalCount;
-        uniform vec3 directionalDirection[4];
-        uniform vec3 directionalColor[4];
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
-        uniform float emission;
-        out vec4 finalColor;
+        #version 330 core
+        in vec4 vColor;
+        out vec4 fragColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
-            vec3 light = ambient;
-            for (int i = 0; i < directionalCount; i++)
-                light += directionalColor[i] * max(dot(n, -directionalDirection[i]), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float dist = length(toLight);
-                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * fade * fade;
-            }
-            vec3 lit = colDiffuse.rgb * light;
-            finalColor = vec4(mix(lit, colDiffuse.rgb, clamp(emission, 0.0, 1.0)), colDiffuse.a);
+            fragColor = vColor;
         }
         """;
 
-    private readonly int _viewPosition;
-    private readonly int _ambient;
-    private readonly int _directionalCount;
-    private readonly int _directionalDirection;
-    private readonly int _directionalColor;
-    private readonly int _pointCount;
-    private readonly int _pointPosition;
-    private readonly int _pointColor;
-    private readonly int _pointRange;
-    private readonly int _emission;
+    private readonly GL _gl;
+    private readonly GlProgram _program;
+    private readonly Vector3[] _directions = new Vector3[MaxLights];
+    private readonly Vector3[] _directionColors = new Vector3[MaxLights];
+    private readonly Vector3[] _positions = new Vector3[MaxLights];
+    private readonly Vector3[] _pointColors = new Vector3[MaxLights];
+    private readonly float[] _ranges = new float[MaxLights];
 
-    public LitShader()
+    public LitShader(GL gl)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsLit = shader.Id != Rlgl.GetShaderIdDefault();
-        if (IsLit)
-        {
-            // Instanced drawing sends each copy's matrix to the model-matrix slot.
-            unsafe
-            {
-                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-            }
-        }
-        else
-        {
-            Debug.LogWarning("[Desktop] the lighting shader did not compile; shapes are drawn one by one in flat colour");
-        }
-
-        Shader = shader;
-
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _directionalCount = Raylib.GetShaderLocation(Shader, "directionalCount");
-        _directionalDirection = Raylib.GetShaderLocation(Shader, "directionalDirection");
-        _directionalColor = Raylib.GetShaderLocation(Shader, "directionalColor");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
-        _pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _gl = gl;
+        _program = new GlProgram(gl, "lighting", VertexSource, FragmentSource);
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>False when the shader fell back to raylib's default one (which cannot draw instances).</summary>
-    public bool IsLit { get; }
-
-    /// <summary>Sets the lights of this frame: the ambient colour, the camera's position and the active lights.</summary>
-    public void SetScene(Engine.Color ambient, Vector3 viewPosition, IReadOnlyList<Light> lights)
+    /// <summary>Starts drawing with this shader: the camera's matrix and position, the ambient colour and the active lights.</summary>
+    public unsafe void Begin(Matrix4x4 viewProjection, Vector3 eye, Engine.Color ambient, IReadOnlyList<Light> lights)
     {
-        if (!IsLit)
-        {
-            return;
-        }
-
-        var directions = new List<Vector3>();
-        var directionColors = new List<Vector3>();
-        var positions = new List<Vector3>();
-        var pointColors = new List<Vector3>();
-        var ranges = new List<float>();
+        _program.Use();
+        _program.SetMatrix("uViewProjection", viewProjection);
+        _gl.Uniform3(_program.Uniform("uEye"), eye.X, eye.Y, eye.Z);
+        _gl.Uniform3(_program.Uniform("uAmbient"), ambient.r, ambient.g, ambient.b);
+        int directional = 0;
+        int point = 0;
         foreach (var light in lights)
         {
             var energy = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
-            if (light.type == LightType.Directional && directions.Count < MaxLights)
+            if (light.type == LightType.Directional && directional < MaxLights)
             {
-                directions.Add(light.transform.forward);
-                directionColors.Add(energy);
+                _directions[directional] = light.transform.forward;
+                _directionColors[directional++] = energy;
             }
-            else if (light.type == LightType.Point && positions.Count < MaxLights)
+            else if (light.type == LightType.Point && point < MaxLights)
             {
-                positions.Add(light.transform.position);
-                pointColors.Add(energy);
-                ranges.Add(Math.Max(light.range, 0.001f));
+                _positions[point] = light.transform.position;
+                _pointColors[point] = energy;
+                _ranges[point++] = Math.Max(light.range, 0.001f);
             }
         }
 
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _directionalCount, directions.Count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _pointCount, positions.Count, ShaderUniformDataType.Int);
-        SetArray(_directionalDirection, directions, ShaderUniformDataType.Vec3);
-        SetArray(_directionalColor, directionColors, ShaderUniformDataType.Vec3);
-        SetArray(_pointPosition, positions, ShaderUniformDataType.Vec3);
-        SetArray(_pointColor, pointColors, ShaderUniformDataType.Vec3);
-        SetArray(_pointRange, ranges, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Sets how much of the next shape's colour shows unlit (0..1).</summary>
-    public void SetEmission(float emission)
-    {
-        if (IsLit)
+        _gl.Uniform1(_program.Uniform("uDirectionalCount"), directional);
+        _gl.Uniform1(_program.Uniform("uPointCount"), point);
+        fixed (Vector3* d = _directions, dc = _directionColors, p = _positions, pc = _pointColors)
+        fixed (float* r = _ranges)
         {
-            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+            _gl.Uniform3(_program.Uniform("uDirectionalDirection"), MaxLights, (float*)d);
+            _gl.Uniform3(_program.Uniform("uDirectionalColor"), MaxLights, (float*)dc);
+            _gl.Uniform3(_program.Uniform("uPointPosition"), MaxLights, (float*)p);
+            _gl.Uniform3(_program.Uniform("uPointColor"), MaxLights, (float*)pc);
+            _gl.Uniform1(_program.Uniform("uPointRange"), MaxLights, r);
         }
     }
 
-    private void SetArray<T>(int location, List<T> values, ShaderUniformDataType type)
-        where T : unmanaged
+    /// <summary>Fixes the model matrix of corners that bring none (scenery already in world space) to the identity.</summary>
+    public void UseIdentityModel()
     {
-        if (values.Count > 0)
+        for (uint i = 0; i < 4; i++)
         {
-            Raylib.SetShaderValueV(Shader, location, values.ToArray(), type, values.Count);
+            _gl.VertexAttrib4(ModelAttribute + i, i == 0 ? 1f : 0f, i == 1 ? 1f : 0f, i == 2 ? 1f : 0f, i == 3 ? 1f : 0f);
         }
     }
+
+    public void Dispose() => _program.Dispose();
 }

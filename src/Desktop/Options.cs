@@ -14,6 +14,10 @@ internal sealed record Options
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
+          --online URL        play online against the game's service at URL (for example http://127.0.0.1:5280/);
+                              without it the game plays offline and keeps its progress on this machine
+          --msaa N            samples a pixel for smoothing edges, 0 for none (default: 4, none on a
+                              software renderer)
           --help              show this text
 
         """;
@@ -29,6 +33,11 @@ internal sealed record Options
     public string? Scene { get; init; }
 
     public string? Star { get; init; }
+
+    /// <summary>The game's service address when playing online; none offline.</summary>
+    public string? Online { get; init; }
+
+    public int? Msaa { get; init; }
 
     public bool Help { get; init; }
 
@@ -46,7 +55,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--online" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -62,7 +71,13 @@ internal sealed record Options
             switch (arg)
             {
                 case "--data-dir":
-                    options = options with { DataDir = Path.GetFullPath(value) };
+                    string? folder = DataFolder(value, out error);
+                    if (folder == null)
+                    {
+                        return null;
+                    }
+
+                    options = options with { DataDir = folder };
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Path.GetFullPath(value) };
@@ -73,6 +88,15 @@ internal sealed record Options
                 case "--star":
                     options = options with { Star = value };
                     break;
+                case "--online":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+                    {
+                        error = $"--online needs the service's http address, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Online = value };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                     {
@@ -81,6 +105,15 @@ internal sealed record Options
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--msaa":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) || samples is < 0 or > 16)
+                    {
+                        error = $"--msaa needs a whole number from 0 to 16, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Msaa = samples };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
@@ -101,5 +134,45 @@ internal sealed record Options
         }
 
         return options;
+    }
+
+    /// <summary>
+    /// The full path of a data folder named on the command line; none, with the reason in <paramref name="error"/>,
+    /// when the text is empty, is not a path, names a file, or lies under a file (so no folder can be made there).
+    /// </summary>
+    internal static string? DataFolder(string value, out string? error)
+    {
+        error = null;
+        string full;
+        try
+        {
+            full = string.IsNullOrWhiteSpace(value) ? "" : Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            full = "";
+        }
+
+        if (full.Length == 0)
+        {
+            error = $"--data-dir needs a folder, not '{value}'";
+            return null;
+        }
+
+        for (string? path = full; path != null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                error = path == full ? $"--data-dir names a file, not a folder: {full}" : $"--data-dir {full} cannot be made: {path} is a file";
+                return null;
+            }
+
+            if (Directory.Exists(path))
+            {
+                break;
+            }
+        }
+
+        return full;
     }
 }

@@ -1,64 +1,78 @@
 using System.Numerics;
-using Engine;
-using Raylib_cs;
+using Silk.NET.OpenGL;
+using PrimitiveType = Engine.PrimitiveType;
 
 namespace Desktop;
 
 /// <summary>
-/// The GPU meshes of the engine's primitive shapes, each made of parts placed so that the shape has the unit
-/// size and centre that <see cref="PrimitiveType"/> describes.
+/// The meshes of the engine's primitive shapes, each made of parts placed so that the shape has the unit size
+/// and centre that <see cref="PrimitiveType"/> describes, in two levels of detail: round shapes are cut finer when
+/// they are large on screen. Each part is kept on the CPU (scenery is baked from it) and on the GPU (for instanced drawing).
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly List<Mesh> _owned = new();
-    private readonly Dictionary<PrimitiveType, Part[]> _shapes = new();
+    private readonly List<GpuMesh> _owned = new();
+    private readonly Dictionary<(PrimitiveType, bool), Part[]> _shapes = new();
 
-    public PrimitiveMeshes()
+    public PrimitiveMeshes(GL gl, uint instanceBuffer)
     {
-        var cube = Centred(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Centred(Raylib.GenMeshSphere(0.5f, 16, 24));
-        var cylinder = Centred(Raylib.GenMeshCylinder(0.5f, 2f, 24));
-        var capsuleBody = Centred(Raylib.GenMeshCylinder(0.5f, 1f, 24));
-        var plane = Centred(Raylib.GenMeshPlane(10f, 10f, 1, 1));
-        var quad = Centred(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        GpuMesh Upload(MeshData mesh)
+        {
+            var gpu = new GpuMesh(gl, mesh, instanceBuffer);
+            _owned.Add(gpu);
+            return gpu;
+        }
 
-        _shapes[PrimitiveType.Cube] = [cube];
-        _shapes[PrimitiveType.Sphere] = [sphere];
-        _shapes[PrimitiveType.Cylinder] = [cylinder];
-        _shapes[PrimitiveType.Plane] = [plane];
-
-        // The plane lies in XZ facing +Y; turned about X it lies in XY facing -Z.
-        _shapes[PrimitiveType.Quad] = [quad with { Local = quad.Local * Matrix4x4.CreateRotationX(-MathF.PI / 2f) }];
-        _shapes[PrimitiveType.Capsule] =
-        [
-            capsuleBody,
-            sphere with { Local = sphere.Local * Matrix4x4.CreateTranslation(0f, 0.5f, 0f) },
-            sphere with { Local = sphere.Local * Matrix4x4.CreateTranslation(0f, -0.5f, 0f) },
-        ];
+        var cube = Upload(MeshBuilder.Cube());
+        var plane = Upload(MeshBuilder.Plane(10f, 8));
+        var quad = Upload(MeshBuilder.Quad());
+        foreach (bool fine in (ReadOnlySpan<bool>)[false, true])
+        {
+            var sphere = Upload(fine ? MeshBuilder.Sphere(16, 28) : MeshBuilder.Sphere(8, 14));
+            var cylinder = Upload(MeshBuilder.Cylinder(fine ? 28 : 14, 2f, true));
+            var capsuleBody = Upload(MeshBuilder.Cylinder(fine ? 28 : 14, 1f, false));
+            _shapes[(PrimitiveType.Cube, fine)] = [new Part(cube, Matrix4x4.Identity, false)];
+            _shapes[(PrimitiveType.Plane, fine)] = [new Part(plane, Matrix4x4.Identity, true)];
+            _shapes[(PrimitiveType.Quad, fine)] = [new Part(quad, Matrix4x4.Identity, true)];
+            _shapes[(PrimitiveType.Sphere, fine)] = [new Part(sphere, Matrix4x4.Identity, false)];
+            _shapes[(PrimitiveType.Cylinder, fine)] = [new Part(cylinder, Matrix4x4.Identity, false)];
+            _shapes[(PrimitiveType.Capsule, fine)] =
+            [
+                new Part(capsuleBody, Matrix4x4.Identity, false),
+                new Part(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f), false),
+                new Part(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f), false),
+            ];
+        }
     }
 
     /// <summary>The parts of a shape, each a mesh and its placement in the shape's own space.</summary>
-    public IReadOnlyList<Part> PartsOf(PrimitiveType type) => _shapes[type];
+    public IReadOnlyList<Part> PartsOf(PrimitiveType type, bool fine) => _shapes[(type, fine)];
+
+    /// <summary>The radius about its centre that holds the whole shape in its unit size.</summary>
+    public static float RadiusOf(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Cube => 0.8661f,
+        PrimitiveType.Sphere => 0.5f,
+        PrimitiveType.Cylinder => 1.1181f,
+        PrimitiveType.Capsule => 1f,
+        PrimitiveType.Plane => 7.0711f,
+        _ => 0.7072f,
+    };
+
+    /// <summary>True for the shapes whose round outline shows its cuts when large on screen.</summary>
+    public static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Capsule;
 
     public void Dispose()
     {
         foreach (var mesh in _owned)
         {
-            Raylib.UnloadMesh(mesh);
+            mesh.Dispose();
         }
 
         _owned.Clear();
         _shapes.Clear();
     }
 
-    /// <summary>Keeps the mesh and places it with the centre of its bounds on the origin.</summary>
-    private Part Centred(Mesh mesh)
-    {
-        _owned.Add(mesh);
-        var bounds = Raylib.GetMeshBoundingBox(mesh);
-        var centre = (bounds.Min + bounds.Max) * 0.5f;
-        return new Part(mesh, Matrix4x4.CreateTranslation(-centre));
-    }
-
-    public readonly record struct Part(Mesh Mesh, Matrix4x4 Local);
+    /// <summary>A mesh placed in its shape's space; open surfaces (planes, quads) are lit from the side the camera sees.</summary>
+    public readonly record struct Part(GpuMesh Gpu, Matrix4x4 Local, bool Open);
 }

@@ -43,6 +43,10 @@ internal static class Program
         Screen.height = 960;
         GameScenes.RegisterAll();
         GamePlaySceneStar.StarKey = options.Star;
+        if (options.Online != null)
+        {
+            ConfigurationChoice.UseOnline(options.Online);
+        }
         string scene = options.Scene ?? StartScene;
         if (!SceneCatalog.Contains(scene))
         {
@@ -52,7 +56,15 @@ internal static class Program
 
         Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
         using var host = new DesktopHost(options);
-        SceneManager.LoadScene(scene);
+        if (options.Online != null)
+        {
+            OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+
         return host.Run();
     }
 }

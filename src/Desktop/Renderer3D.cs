@@ -1,78 +1,115 @@
 using System.Numerics;
 using Engine;
-using Raylib_cs;
+using Silk.NET.OpenGL;
+using PrimitiveType = Engine.PrimitiveType;
 
 namespace Desktop;
 
 /// <summary>
 /// The 3D pass: every visible <see cref="MeshRenderer"/> through a camera, with the scene's lights. The camera's
 /// own view and projection matrices are used as they are, so shapes land on the pixels
-/// <see cref="Engine.Camera.WorldToScreenPoint"/> names. Opaque shapes of the same kind and look are drawn together
-/// in one instanced call (a crowd of thousands costs a few dozen calls); see-through ones follow, far to near.
+/// <see cref="Engine.Camera.WorldToScreenPoint"/> names. Still scenery is drawn from the buffers baked for it; the
+/// other opaque shapes the camera sees are drawn per primitive in one instanced call each; see-through ones
+/// follow, far to near.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
-    private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
-    private readonly Dictionary<Look, List<Matrix4x4>> _opaque = new();
-    private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
-    private readonly List<Matrix4x4> _scratch = new();
+    /// <summary>Round shapes at least this many pixels in radius on screen are drawn with the finer mesh.</summary>
+    private const float FineRadiusPixels = 24f;
+    private readonly GL _gl;
+    private readonly uint _instanceBuffer;
+    private readonly PrimitiveMeshes _meshes;
+    private readonly LitShader _shader;
+    private readonly StaticScenery _scenery;
+    private readonly Dictionary<(PrimitiveType, bool), List<Matrix4x4>> _batches = new();
+    private readonly Dictionary<(PrimitiveType, bool), List<(Vector4 Color, Vector2 Surface)>> _looks = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private readonly WorldMatrices _worlds = new();
-    private Raylib_cs.Material _material;
+    private readonly List<Light> _lights = new();
+    private ShapeInstance[] _instances = new ShapeInstance[256];
 
-    public Renderer3D()
+    public Renderer3D(GL gl)
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _gl = gl;
+        _instanceBuffer = gl.GenBuffer();
+        _meshes = new PrimitiveMeshes(gl, _instanceBuffer);
+        _shader = new LitShader(gl);
+        _scenery = new StaticScenery(gl);
     }
+
+    /// <summary>The triangles the last frame drew.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>When set, the world-space corners of every triangle drawn are added to it (three a triangle; for measuring).</summary>
+    public List<Vector3>? Capture { get; set; }
 
     public void Draw(Engine.Camera camera)
     {
-        // BeginMode3D saves the 2D matrices and turns on the depth test; the camera's matrices then replace its own.
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var view = camera.worldToCameraMatrix;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.projectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        var projection = camera.projectionMatrix;
+        var viewProjection = view * projection;
+        var frustum = new Frustum(viewProjection);
+        Sort(camera, viewProjection, frustum);
 
-        // Camera space keeps +X on the right with +Z forward, which mirrors the winding of the meshes: draw both sides.
-        Rlgl.DisableBackfaceCulling();
-        var lights = EngineObject.FindObjectsOfType<Light>().Where(static l => l.isActiveAndEnabled).ToList();
-        _shader.SetScene(RenderSettings.ambientLight, camera.transform.position, lights);
-        Sort(view);
-        foreach (var (look, worlds) in _opaque)
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        _lights.Clear();
+        foreach (var light in EngineObject.FindObjectsOfType<Light>())
         {
-            DrawInstances(look, worlds);
+            if (light.isActiveAndEnabled)
+            {
+                _lights.Add(light);
+            }
         }
 
-        foreach (var (renderer, _) in _transparent.OrderByDescending(static t => t.Depth))
+        _shader.Begin(viewProjection, camera.transform.position, RenderSettings.ambientLight, _lights);
+        _shader.UseIdentityModel();
+        _scenery.Draw(frustum, Capture);
+        TrianglesDrawn = _scenery.TrianglesDrawn;
+        foreach (var (key, worlds) in _batches)
         {
-            _scratch.Clear();
-            _scratch.Add(_worlds.Of(renderer.transform));
-            DrawInstances(Look.Of(renderer), _scratch);
+            DrawInstances(key.Item1, key.Item2, worlds, _looks[key]);
         }
 
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
+        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var (renderer, world, _) in _transparent)
+        {
+            var look = ShapeLook.Of(renderer);
+            DrawInstances(look.Primitive, false, [world], [(look.ColorVector, new Vector2(look.Emission, 0f))]);
+        }
+
+        _gl.BindVertexArray(0);
     }
 
     public void Dispose()
     {
+        _scenery.Dispose();
         _meshes.Dispose();
-
-        // Unloading the material also unloads its shader.
-        Raylib.UnloadMaterial(_material);
+        _shader.Dispose();
+        _gl.DeleteBuffer(_instanceBuffer);
     }
 
-    /// <summary>Files every visible renderer: opaque ones by look (with their world matrices), see-through ones by depth.</summary>
-    private void Sort(Matrix4x4 view)
+    /// <summary>Files every visible renderer: still ones to the scenery, other opaque ones the camera sees by primitive, see-through ones by depth.</summary>
+    private void Sort(Engine.Camera camera, Matrix4x4 viewProjection, Frustum frustum)
     {
-        foreach (var list in _opaque.Values)
+        foreach (var list in _batches.Values)
+        {
+            list.Clear();
+        }
+
+        foreach (var list in _looks.Values)
         {
             list.Clear();
         }
 
         _transparent.Clear();
         _worlds.Clear();
+        var view = camera.worldToCameraMatrix;
+        float pixelsPerUnit = MathF.Abs(camera.projectionMatrix.M22) * camera.pixelHeight * 0.5f;
         foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
         {
             if (!renderer.isVisible)
@@ -80,57 +117,84 @@ internal sealed class Renderer3D : IDisposable
                 continue;
             }
 
-            if (renderer.material.color.a < 1f)
+            var world = _worlds.Of(renderer.transform);
+            var look = ShapeLook.Of(renderer);
+            if (look.Color.a < 1f)
             {
-                _transparent.Add((renderer, Vector3.Transform(renderer.transform.position, view).Z));
+                _transparent.Add((renderer, world, Vector3.Transform(world.Translation, view).Z));
                 continue;
             }
 
-            var look = Look.Of(renderer);
-            if (!_opaque.TryGetValue(look, out var worlds))
+            if (_scenery.Offer(renderer, world, look))
             {
-                worlds = new List<Matrix4x4>();
-                _opaque[look] = worlds;
+                continue;
             }
 
-            worlds.Add(_worlds.Of(renderer.transform));
+            float radius = PrimitiveMeshes.RadiusOf(look.Primitive) * SceneryChunk.MaxScale(world);
+            if (!frustum.Sees(world.Translation, radius))
+            {
+                continue;
+            }
+
+            bool fine = false;
+            if (PrimitiveMeshes.IsRound(look.Primitive))
+            {
+                var clip = Vector4.Transform(new Vector4(world.Translation, 1f), viewProjection);
+                fine = radius * pixelsPerUnit / MathF.Max(MathF.Abs(clip.W), 1e-4f) >= FineRadiusPixels;
+            }
+
+            var key = (look.Primitive, fine);
+            if (!_batches.TryGetValue(key, out var worlds))
+            {
+                worlds = new List<Matrix4x4>();
+                _batches[key] = worlds;
+                _looks[key] = new List<(Vector4, Vector2)>();
+            }
+
+            worlds.Add(world);
+            _looks[key].Add((look.ColorVector, new Vector2(look.Emission, 0f)));
         }
+
+        _scenery.EndFrame(_meshes);
     }
 
-    private unsafe void DrawInstances(Look look, List<Matrix4x4> worlds)
+    private unsafe void DrawInstances(PrimitiveType primitive, bool fine, IReadOnlyList<Matrix4x4> worlds, IReadOnlyList<(Vector4 Color, Vector2 Surface)> looks)
     {
         if (worlds.Count == 0)
         {
             return;
         }
 
-        _shader.SetEmission(look.Emission);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(look.Color);
-        var transforms = new Matrix4x4[worlds.Count];
-        foreach (var part in _meshes.PartsOf(look.Primitive))
+        if (_instances.Length < worlds.Count)
         {
-            // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
+            _instances = new ShapeInstance[Math.Max(worlds.Count, _instances.Length * 2)];
+        }
+
+        foreach (var part in _meshes.PartsOf(primitive, fine))
+        {
+            float open = part.Open ? 1f : 0f;
             for (int i = 0; i < worlds.Count; i++)
             {
-                transforms[i] = Matrix4x4.Transpose(part.Local * worlds[i]);
+                var model = part.Local * worlds[i];
+                _instances[i] = new ShapeInstance(model, looks[i].Color, new Vector2(looks[i].Surface.X, open));
+                if (Capture != null)
+                {
+                    var mesh = part.Gpu.Mesh;
+                    foreach (ushort index in mesh.Indices)
+                    {
+                        Capture.Add(Vector3.Transform(mesh.Positions[index], model));
+                    }
+                }
             }
 
-            if (_shader.IsLit)
+            _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
+            fixed (ShapeInstance* data = _instances)
             {
-                Raylib.DrawMeshInstanced(part.Mesh, _material, transforms, transforms.Length);
-                continue;
+                _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(worlds.Count * ShapeInstance.Size), data, BufferUsageARB.StreamDraw);
             }
 
-            foreach (var transform in transforms)
-            {
-                Raylib.DrawMesh(part.Mesh, _material, transform);
-            }
+            part.Gpu.DrawInstances(worlds.Count);
+            TrianglesDrawn += part.Gpu.Mesh.TriangleCount * worlds.Count;
         }
-    }
-
-    /// <summary>What makes shapes drawable in one call: the same mesh, colour and emission.</summary>
-    private readonly record struct Look(PrimitiveType Primitive, Engine.Color Color, float Emission)
-    {
-        public static Look Of(MeshRenderer r) => new(r.primitive, r.material.color, r.material.GetFloat(Engine.Material.EmissionProperty));
     }
 }

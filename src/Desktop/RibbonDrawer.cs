@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Raylib_cs;
 
 namespace Desktop;
 
@@ -11,8 +10,11 @@ namespace Desktop;
 /// </summary>
 internal sealed class RibbonDrawer
 {
+    private readonly SpriteBatch _batch;
     private readonly List<StripPoint> _points = new();
     private readonly List<Vector3> _sides = new();
+
+    public RibbonDrawer(SpriteBatch batch) => _batch = batch;
 
     public void Draw(StripRenderer ribbon, Vector3 eye)
     {
@@ -34,27 +36,13 @@ internal sealed class RibbonDrawer
             _sides.Add(length > 1e-6f ? side * (_points[i].width * 0.5f / length) : Vector3.Zero);
         }
 
-        Rlgl.CheckRenderBatchLimit((_points.Count - 1) * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
         for (int i = 1; i < _points.Count; i++)
         {
             var (a, b) = (_points[i - 1], _points[i]);
             var (sa, sb) = (_sides[i - 1], _sides[i]);
-            Vertex(a.position - sa, a.color);
-            Vertex(a.position + sa, a.color);
-            Vertex(b.position + sb, b.color);
-            Vertex(a.position - sa, a.color);
-            Vertex(b.position + sb, b.color);
-            Vertex(b.position - sb, b.color);
+            _batch.Quad(null, Corner(a.position - sa, a.color), Corner(a.position + sa, a.color), Corner(b.position + sb, b.color), Corner(b.position - sb, b.color));
         }
-
-        Rlgl.End();
     }
 
-    private static void Vertex(Vector3 v, Engine.Color color)
-    {
-        var c = Colors.ToRaylib(color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
-    }
+    private static SpriteBatch.Vertex Corner(Vector3 v, Engine.Color color) => new(v, new Vector2(0.5f), color);
 }

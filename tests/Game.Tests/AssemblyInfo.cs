@@ -1,3 +1,3 @@
-// The engine keeps its state in statics (time, scenes, preferences), as game code expects;
-// every test builds a fresh host, so tests must not run side by side.
+// Each test starts its own host, but one host runs at a time: the running host's state is the process's current
+// one, so tests must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

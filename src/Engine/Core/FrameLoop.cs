@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// One frame, in order: input, fixed steps (FixedUpdate, then routines waiting for a fixed step), Start of new
+/// One frame, in order: input, work posted from other threads, fixed steps (FixedUpdate, then routines waiting for a fixed step), Start of new
 /// behaviours, Update, routines, tweens, animators, LateUpdate, trails and particles, drawing (the host's),
 /// end-of-frame routines, deferred destroys, then pending scene loads and unloads.
 /// </summary>
@@ -16,6 +16,7 @@ internal static class FrameLoop
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
         FrameErrors.Guard(UI.EventSystem.ProcessCurrent, "input routing");
+        MainThreadQueue.Current.Run();
         RunFixedSteps(lifecycle);
         lifecycle.RunStarts();
         lifecycle.RunHook(BehaviourHook.Update);

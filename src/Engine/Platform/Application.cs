@@ -23,14 +23,25 @@ public static class Application
     /// </summary>
     public static string productName => Run.ProductName;
 
-    /// <summary>The data folder: the host's <c>--data-dir</c>, else the XDG data folder named after <see cref="productName"/>.</summary>
+    /// <summary>
+    /// The data folder: the host's <c>--data-dir</c>, else the XDG data folder named after <see cref="productName"/>.
+    /// Setting it makes the folder; one that cannot be made is logged and kept (the run goes on, keeping nothing).
+    /// </summary>
     public static string persistentDataPath
     {
         get => Run.PersistentDataPath ??= DefaultDataPath();
         set
         {
             Run.PersistentDataPath = value;
-            Directory.CreateDirectory(value);
+            try
+            {
+                Directory.CreateDirectory(value);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The run goes on: nothing can be kept, and the storage report says so when the game checks the folder.
+                Debug.LogError($"[Application] the data folder {value} cannot be made: {e.Message}");
+            }
         }
     }
 

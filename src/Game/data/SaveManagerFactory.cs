@@ -2,15 +2,12 @@ using Engine;
 
 /// <summary>
 /// Chooses the save back end of the saga and academy save managers from the configuration: the preference
-/// back end offline; online, the back end that <see cref="OnlineSaveManager"/> builds around the preference back
-/// end, its fallback.
+/// back end offline; online, the network save back end (or the one <see cref="OnlineSaveManager"/> builds) around
+/// the preference back end, its fallback.
 /// </summary>
 public static class SaveManagerFactory
 {
-    /// <summary>
-    /// Builds the online back end around its fallback. Set by the online services; while none is set an online
-    /// build saves locally (with a warning), as the online back end itself does when it is disconnected.
-    /// </summary>
+    /// <summary>Builds the online back end around its fallback; none: the network save back end.</summary>
     public static Func<SaveManager, SaveManager>? OnlineSaveManager
     {
         get => Run.OnlineSaveManager;
@@ -28,13 +25,7 @@ public static class SaveManagerFactory
             return local;
         }
 
-        if (OnlineSaveManager == null)
-        {
-            Debug.LogWarning($"[Save] \"{configuration.name}\" is online but no online save back end is available; saving to the local preferences");
-            return local;
-        }
-
-        var online = OnlineSaveManager(local);
+        var online = OnlineSaveManager?.Invoke(local) ?? new NetworkSaveManager(local);
         online.AltSaveManager ??= local;
         return online;
     }

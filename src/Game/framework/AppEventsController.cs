@@ -133,7 +133,7 @@ public class AppEventsController : Behaviour
 
     private static AppEventsController CreateDefault()
     {
-        Debug.Log($"[AppEventsController] no scene carries the configuration; running on \"{ResourceFolder}{DefaultEventDataName}\"");
+        Debug.Log($"[AppEventsController] no scene carries the configuration; running on \"{ResourceFolder}{HostState.Current.Get<ConfigurationChoice>().RecordName}\"");
         _creatingDefault = true;
         try
         {
@@ -146,7 +146,8 @@ public class AppEventsController : Behaviour
     }
 
     /// <summary>
-    /// Takes the record into use. Without one set, the shipped offline record is loaded; when even that is
+    /// Takes the record into use. Without one set, the record the run chose (<see cref="ConfigurationChoice"/>; the
+    /// shipped offline record unless the player asked to play online) is loaded; when even that is
     /// missing the run goes on offline on the record's defaults, since nothing else could be trusted.
     /// </summary>
     private void UseRecord()
@@ -159,7 +160,13 @@ public class AppEventsController : Behaviour
                 Debug.Log("Load: " + DefaultEventDataName);
             }
 
-            EventData = LoadEventData(DefaultEventDataName);
+            var choice = HostState.Current.Get<ConfigurationChoice>();
+            EventData = LoadEventData(choice.RecordName);
+            if (EventData != null && choice.ServiceUrl != null)
+            {
+                EventData.ServiceUrl = choice.ServiceUrl;
+            }
+
             if (EventData == null)
             {
                 EventData = ScriptableObject.CreateInstance<AppEventsData>();

@@ -53,8 +53,22 @@ public static class NetworkEvents
     {
     }
 
-    /// <summary>The back end's account answer: who the player is.</summary>
-    public sealed record AccountInfo(string PlayerId, string DisplayName, DateTime Created);
+    /// <summary>
+    /// The back end's account answer: who the player is, when the account was made and last used in this game, the
+    /// display name and avatar the player chose (none when not chosen) and the device ids the service tells.
+    /// </summary>
+    public sealed record AccountInfo(string PlayerId, string? DisplayName, DateTime Created)
+    {
+        public DateTime? FirstLogin { get; init; }
+
+        public DateTime? LastLogin { get; init; }
+
+        public string? AvatarUrl { get; init; }
+
+        public string? AndroidDeviceId { get; init; }
+
+        public string? IosDeviceId { get; init; }
+    }
 
     /// <summary>The back end's inventory answer: the items the player holds and the balance of each currency.</summary>
     public sealed record InventoryResult(IReadOnlyList<string> ItemIds, IReadOnlyDictionary<string, int> Currencies);

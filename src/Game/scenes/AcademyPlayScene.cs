@@ -15,7 +15,7 @@ public static class AcademyPlayScene
         var play = new GameObject("Exhibition");
         GamePlayScene.BuildExhibition(play.transform, root =>
         {
-            GamePlayScene.Child<VostrelExhibition>(root, "Exhibition Manager");
+            root.AddChild<VostrelExhibition>("Exhibition Manager");
             GamePlaySceneTutorial.Add(root);
         });
     }

@@ -34,18 +34,13 @@ public static class ActorShowScene
         }
 
         var stage = new GameObject("Character Stage");
-        var summon = new GameObject("Summon Position").transform;
-        summon.SetParent(stage.transform, false);
+        var summon = stage.transform.AddChild("Summon Position").transform;
         summon.localRotation = StarFacing;
 
         // The animation controller listens before the builder announces the character, on its first frame.
-        var animation = new GameObject("Animation Controller");
-        animation.transform.SetParent(stage.transform, false);
-        animation.AddComponent<AnimationController>();
+        stage.transform.AddChild<AnimationController>("Animation Controller");
 
-        var builder = new GameObject("Star Character");
-        builder.transform.SetParent(stage.transform, false);
-        var cosmetics = builder.AddComponent<VostrelCosmeticController>();
+        var cosmetics = stage.transform.AddChild<VostrelCosmeticController>("Star Character");
         cosmetics._summonPosition = summon;
         cosmetics._stars = Resources.Load<VostrelCosmeticStar>(VostrelCosmeticStar.DefaultPath);
         cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(StarTemplates.FallbackOutfit);
@@ -53,7 +48,12 @@ public static class ActorShowScene
         BuildCamera(stage.transform, summon);
     }
 
-    /// <summary>The gameplay camera: the scene's main camera (the stadium's, else a new one) with the framing graph and rig.</summary>
+    /// <summary>
+    /// The gameplay camera: the scene's main camera (the stadium's, else a new one) with the framing graph and rig
+    /// (the ones it has already when the stage comes back over the same stadium). In the academy it starts on the
+    /// menu's framing and goes back to it whenever the main menu is asked for, so the academy looks the same every time
+    /// it shows; elsewhere it starts on the tap framing.
+    /// </summary>
     private static void BuildCamera(Transform stage, Transform anchor)
     {
         var camera = GameObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
@@ -64,17 +64,21 @@ public static class ActorShowScene
             camera = go.AddComponent<Camera>();
         }
 
-        var rig = camera.gameObject.AddComponent<CameraRig>();
+        bool academy = EngineObject.FindObjectOfType<Vostrel.AcademySystem.AcademyManager>() != null;
+        int start = academy ? CameraFraming.MainMenu : CameraFraming.Tap;
+        var rig = camera.GetComponent<CameraRig>() ?? camera.gameObject.AddComponent<CameraRig>();
         rig.anchor = anchor;
-        rig.SnapTo(CameraFraming.Tap);
-        var animator = camera.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings);
+        rig.SnapTo(start);
+        var animator = camera.GetComponent<Animator>() ?? camera.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = CameraFramingGraph.Create(rig.framings, start);
 
-        var controller = new GameObject("Camera Controller");
-        controller.transform.SetParent(stage, false);
-        var cameraController = controller.AddComponent<CameraController>();
+        var cameraController = stage.AddChild<CameraController>("Camera Controller");
         cameraController._mainCamera = camera;
         cameraController._cameraAnimator = animator;
         cameraController._stateDriver = rig;
+        if (academy)
+        {
+            cameraController.gameObject.AddComponent<VostrelCameraController>()._cameraAnimator = animator;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.UI.Kit;
 using Zelvor.BallSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
@@ -28,13 +29,13 @@ public static class GamePlayPlayExtras
     public static void Add(Transform play)
     {
         var canvas = PlayCanvas(play, "Play Canvas", PlayCanvasOrder);
-        BuildSwipeGuide(canvas.transform);
-        BuildBalanceBar(canvas.transform);
-        Child<SwipeInputController>(play, "Swipe Input Controller");
-        var texts = Child<TextFeedbackUI>(play, "Result Texts");
-        texts.SetCanvas(canvas);
+        BuildSwipeGuide(canvas);
+        BuildBalanceBar(canvas, play);
+        play.AddChild<SwipeInputController>("Swipe Input Controller");
+        var texts = play.AddChild<TextFeedbackUI>("Result Texts");
+        texts.SetCanvas(canvas.Canvas);
         ResultTemplates.GiveTexts(texts);
-        ResultTemplates.GiveBursts(Child<BallParticles>(play, "Ball Particles"));
+        ResultTemplates.GiveBursts(play.AddChild<BallParticles>("Ball Particles"));
         BuildFingerTrail(play);
     }
 
@@ -42,60 +43,66 @@ public static class GamePlayPlayExtras
     public static void AddLevelScoring(Transform level)
     {
         var hud = PlayCanvas(level, "Level HUD", PlayCanvasOrder + 1);
-        Child<ScoreManager>(level, "Score Manager");
+        level.AddChild<ScoreManager>("Score Manager");
 
-        var performance = Child<PerformanceManager>(level, "Performance Manager");
-        performance._slider = Bar(hud.transform, "Performance Bar", new Vector2(0f, 860f), 0f, 100f, out _);
+        var performance = level.AddChild<PerformanceManager>("Performance Manager");
+        performance._slider = Bar(hud, "Performance Bar", new Vector2(0f, 860f), 0f, 100f, out _);
         (performance.lowPerformance, performance.mediumPerformance) = (30, 60);
-        performance.lowImg = Icon(hud.transform, "Low Performance", new Vector2(-440f, 860f), new Color(0.9f, 0.25f, 0.2f));
-        performance.mediumImg = Icon(hud.transform, "Medium Performance", new Vector2(-440f, 860f), new Color(0.95f, 0.8f, 0.2f));
-        performance.greatImg = Icon(hud.transform, "Great Performance", new Vector2(-440f, 860f), new Color(0.3f, 0.9f, 0.4f));
+        performance.lowImg = Icon(hud, "Low Performance", new Vector2(-440f, 860f), new Color(0.9f, 0.25f, 0.2f));
+        performance.mediumImg = Icon(hud, "Medium Performance", new Vector2(-440f, 860f), new Color(0.95f, 0.8f, 0.2f));
+        performance.greatImg = Icon(hud, "Great Performance", new Vector2(-440f, 860f), new Color(0.3f, 0.9f, 0.4f));
         (performance.lowColor, performance.mediumColor, performance.greatColor) =
             (new Color(0.9f, 0.25f, 0.2f), new Color(0.95f, 0.8f, 0.2f), new Color(0.3f, 0.9f, 0.4f));
 
-        Child<SpecialGameManager>(level, "Special Game Manager");
-        var special = Bar(hud.transform, "Special Bar", new Vector2(0f, 790f), 0f, 15f, out var specialFill);
+        level.AddChild<SpecialGameManager>("Special Game Manager");
+        var special = Bar(hud, "Special Bar", new Vector2(0f, 790f), 0f, 15f, out var specialFill);
         specialFill.color = new Color(0.4f, 0.6f, 1f);
-        Child<SpecialGameBarUI>(level, "Special Bar UI").Setup(special, specialFill);
+        level.AddChild<SpecialGameBarUI>("Special Bar UI").Setup(special, specialFill);
         var effect = Burst("Special Effect");
         effect.transform.SetParent(level, false);
-        Child<SpecialGameParticle>(level, "Special Particle").Setup(effect);
+        level.AddChild<SpecialGameParticle>("Special Particle").Setup(effect);
     }
 
-    private static void BuildSwipeGuide(Transform canvas)
+    private static void BuildSwipeGuide(UiCanvas canvas)
     {
-        var guideGo = Ui("Swipe Guide", canvas, Vector2.Zero, Vector2.Zero);
-        guideGo.GetComponent<RectTransform>()!.Stretch();
-        var backdrop = Ui("Swipe Backdrop", guideGo.transform, Vector2.Zero, Vector2.Zero);
-        backdrop.GetComponent<RectTransform>()!.Stretch();
-        var shade = backdrop.AddComponent<Image>();
-        shade.color = new Color(0f, 0f, 0.1f, 0.25f);
-        shade.raycastTarget = false;
+        UiImage backdrop;
+        var guide = canvas.Add(new UiElement("Swipe Guide")
+        {
+            Fill = true,
+            Child = backdrop = new UiImage("Swipe Backdrop") { Fill = true, Color = new Color(0f, 0f, 0.1f, 0.25f), RaycastTarget = false },
+        });
 
         for (int i = 0; i < PointPositions.Length; i++)
         {
             int number = i + 1;
-            var point = Ui($"Swipe Point {number}", guideGo.transform, PointPositions[i], new Vector2(150f, 150f));
-            var circle = Picture(point.transform, "Circle", 190f, "ui/swipe_circle", new Color(0f, 1f, 0f, 1f));
-            circle.raycastTarget = false;
-            var button = Picture(point.transform, "Button", 150f, "ui/swipe_point", Color.white);
-            var label = Ui("Number", point.transform, Vector2.Zero, new Vector2(150f, 150f)).AddComponent<Text>();
-            label.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            label.fontSize = 72;
-            label.alignment = TextAnchor.MiddleCenter;
-            label.color = new Color(0.1f, 0.15f, 0.3f);
-            label.raycastTarget = false;
-            point.AddComponent<SwipeInput>().Setup(number, button, circle);
+            UiImage circle, button;
+            var point = guide.Add(new UiElement($"Swipe Point {number}")
+            {
+                Position = PointPositions[i],
+                Size = new Vector2(150f, 150f),
+                Children =
+                [
+                    circle = Picture("Circle", 190f, "ui/swipe_circle", new Color(0f, 1f, 0f, 1f), raycastTarget: false),
+                    button = Picture("Button", 150f, "ui/swipe_point", Color.white),
+                    new UiLabel("Number")
+                    {
+                        Size = new Vector2(150f, 150f),
+                        Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        FontSize = 72,
+                        Color = new Color(0.1f, 0.15f, 0.3f),
+                    },
+                ],
+            });
+            point.AddComponent<SwipeInput>().Setup(number, button.Image, circle.Image);
         }
 
-        var marker = Ui("Guide Trail", guideGo.transform, PointPositions[0], new Vector2(40f, 40f));
-        var trail = marker.AddComponent<TrailRenderer>();
+        var trail = guide.Add(new UiElement("Guide Trail") { Position = PointPositions[0], Size = new Vector2(40f, 40f) }).AddComponent<TrailRenderer>();
         trail.time = 0.35f;
         trail.startWidth = 24f;
         trail.endWidth = 4f;
         trail.startColor = new Color(1f, 1f, 1f, 0.9f);
         trail.endColor = new Color(1f, 1f, 1f, 0f);
-        guideGo.AddComponent<SwipeFeedbackUI>().Setup(backdrop, trail, 0.6f, new Color(1f, 0.6f, 0.1f));
+        guide.AddComponent<SwipeFeedbackUI>().Setup(backdrop.GameObject, trail, 0.6f, new Color(1f, 0.6f, 0.1f));
     }
 
     /// <summary>
@@ -103,101 +110,97 @@ public static class GamePlayPlayExtras
     /// marker, the labels, and the joystick below the feet, which stays level so that the knob stays under the finger
     /// that drags it (its travel is the track's width).
     /// </summary>
-    private static void BuildBalanceBar(Transform canvas)
+    private static void BuildBalanceBar(UiCanvas canvas, Transform play)
     {
-        var group = Ui("Balance Bar Group", canvas, new Vector2(0f, -300f), new Vector2(800f, 60f));
-        var barGo = Ui("Balance Bar", group.transform, Vector2.Zero, new Vector2(800f, 60f));
-        var frame = barGo.AddComponent<Image>();
-        frame.color = new Color(0.1f, 0.1f, 0.15f, 0.8f);
-        frame.raycastTarget = false;
-        var bar = barGo.AddComponent<BalanceBarUI>();
-        var fail = Zone(barGo.transform, "Fail Range", new Color(0.85f, 0.2f, 0.2f, 0.9f));
-        var good = Zone(barGo.transform, "Good Range", new Color(0.6f, 0.6f, 0.6f, 0.9f));
-        var great = Zone(barGo.transform, "Great Range", new Color(1f, 0.85f, 0.2f, 0.9f));
-        var perfect = Zone(barGo.transform, "Perfect Range", new Color(0.25f, 0.85f, 0.35f, 0.95f));
-        var range = Zone(barGo.transform, "Bar Range", new Color(1f, 1f, 1f, 0.12f));
-        var marker = Ui("Ball Marker", barGo.transform, Vector2.Zero, new Vector2(26f, 96f));
-        var markerImage = marker.AddComponent<Image>();
-        markerImage.sprite = Sprite.Get("ui/balance_marker");
-        markerImage.raycastTarget = false;
-        bar.Setup(marker.GetComponent<RectTransform>()!, perfect, great, good, fail, range);
-
-        var timer = Label(group.transform, "Stall Timer", new Vector2(0f, 90f), 56);
-        var countdown = Label(group.transform, "Stall Countdown", new Vector2(0f, 400f), 200);
-        countdown.gameObject.SetActive(false);
-
         const float trackWidth = 600f;
-        var container = Ui("Joystick", group.transform, new Vector2(0f, -520f), new Vector2(trackWidth, 160f));
-        var track = container.AddComponent<Image>();
-        track.color = new Color(1f, 1f, 1f, 0.2f);
-        track.raycastTarget = false;
-        var knob = Picture(container.transform, "Joystick Knob", 150f, "ui/joystick_knob", new Color(1f, 1f, 1f, 0.95f));
-        var joystick = knob.gameObject.AddComponent<VirtualJoystickInput>();
+        UiImage bar, marker, knob;
+        UiImage fail, good, great, perfect, range;
+        UiLabel timer, countdown;
+        var group = canvas.Add(new UiElement("Balance Bar Group")
+        {
+            Position = new Vector2(0f, -300f),
+            Size = new Vector2(800f, 60f),
+            Children =
+            [
+                bar = new UiImage("Balance Bar")
+                {
+                    Size = new Vector2(800f, 60f),
+                    Color = new Color(0.1f, 0.1f, 0.15f, 0.8f),
+                    RaycastTarget = false,
+                    Children =
+                    [
+                        fail = Zone("Fail Range", new Color(0.85f, 0.2f, 0.2f, 0.9f)),
+                        good = Zone("Good Range", new Color(0.6f, 0.6f, 0.6f, 0.9f)),
+                        great = Zone("Great Range", new Color(1f, 0.85f, 0.2f, 0.9f)),
+                        perfect = Zone("Perfect Range", new Color(0.25f, 0.85f, 0.35f, 0.95f)),
+                        range = Zone("Bar Range", new Color(1f, 1f, 1f, 0.12f)),
+                        marker = new UiImage("Ball Marker") { Size = new Vector2(26f, 96f), Sprite = "ui/balance_marker", RaycastTarget = false },
+                    ],
+                },
+                timer = Label("Stall Timer", new Vector2(0f, 90f), 56),
+                countdown = new UiLabel("Stall Countdown") { Position = new Vector2(0f, 400f), Size = new Vector2(600f, 280f), FontSize = 200, Active = false },
+                new UiImage("Joystick")
+                {
+                    Position = new Vector2(0f, -520f),
+                    Size = new Vector2(trackWidth, 160f),
+                    Color = new Color(1f, 1f, 1f, 0.2f),
+                    RaycastTarget = false,
+                    Child = knob = Picture("Joystick Knob", 150f, "ui/joystick_knob", new Color(1f, 1f, 1f, 0.95f)),
+                },
+            ],
+        });
+        var barUi = bar.AddComponent<BalanceBarUI>();
+        barUi.Setup(marker.Rect, perfect.Rect, great.Rect, good.Rect, fail.Rect, range.Rect);
+        var joystick = knob.AddComponent<VirtualJoystickInput>();
         joystick.Setup(trackWidth);
 
-        group.AddComponent<BalanceBarController>().Setup(joystick, bar, null);
-        var judge = Child<BalanceCommandController>(canvas.parent ?? canvas, "Balance Command Controller");
-        judge.Setup(group, timer, countdown);
+        group.AddComponent<BalanceBarController>().Setup(joystick, barUi, null);
+        play.AddChild<BalanceCommandController>("Balance Command Controller").Setup(group.GameObject, timer.Label, countdown.Label);
     }
 
     private static void BuildFingerTrail(Transform play)
     {
-        var cameraGo = new GameObject("Finger Trail Camera");
-        cameraGo.transform.SetParent(play, false);
+        var cameraGo = play.AddChild("Finger Trail Camera");
         cameraGo.transform.localPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraGo.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = 4.8f;
         camera.enabled = false;
 
-        var trailGo = new GameObject("Finger Trail");
-        trailGo.transform.SetParent(play, false);
-        var trail = trailGo.AddComponent<TrailRenderer>();
+        var trail = play.AddChild<TrailRenderer>("Finger Trail");
         trail.time = 0.25f;
         trail.startWidth = 0.12f;
         trail.endWidth = 0f;
         trail.startColor = new Color(1f, 1f, 1f, 0.8f);
         trail.endColor = new Color(0.6f, 0.8f, 1f, 0f);
-        Child<PlayerTrailUI>(play, "Player Trail").Setup(trail, camera);
+        play.AddChild<PlayerTrailUI>("Player Trail").Setup(trail, camera);
     }
 
-    private static Canvas PlayCanvas(Transform parent, string name, int order)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
-        go.transform.SetParent(parent, false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        return canvas;
-    }
+    private static UiCanvas PlayCanvas(Transform parent, string name, int order) => new(name) { Parent = parent, Order = order };
 
-    private static Slider Bar(Transform hud, string name, Vector2 position, float min, float max, out Image fill)
+    /// <summary>A bar on the HUD: a dark track with its fill, driven by a slider from <paramref name="min"/> to <paramref name="max"/>, full at first.</summary>
+    private static Slider Bar(UiCanvas hud, string name, Vector2 position, float min, float max, out Image fill)
     {
-        var go = Ui(name, hud, position, new Vector2(760f, 40f));
-        var back = go.AddComponent<Image>();
-        back.color = new Color(0f, 0f, 0f, 0.5f);
-        back.raycastTarget = false;
-        var fillGo = Ui("Fill", go.transform, Vector2.Zero, Vector2.Zero);
-        var fillRect = fillGo.GetComponent<RectTransform>()!;
-        fillRect.Stretch();
-        fill = fillGo.AddComponent<Image>();
-        fill.raycastTarget = false;
-        var slider = go.AddComponent<Slider>();
-        slider.fillRect = fillRect;
+        UiImage fillImage;
+        var track = hud.Add(new UiImage(name)
+        {
+            Position = position,
+            Size = new Vector2(760f, 40f),
+            Color = new Color(0f, 0f, 0f, 0.5f),
+            RaycastTarget = false,
+            Child = fillImage = new UiImage("Fill") { Fill = true, RaycastTarget = false },
+        });
+        fill = fillImage.Image;
+        var slider = track.AddComponent<Slider>();
+        slider.fillRect = fillImage.Rect;
         slider.minValue = min;
         slider.maxValue = max;
         slider.value = max;
         return slider;
     }
 
-    private static Image Icon(Transform hud, string name, Vector2 position, Color color)
-    {
-        var icon = Picture(hud, name, 64f, "ui/" + name.ToLowerInvariant().Replace(' ', '_'), color);
-        icon.rectTransform.anchoredPosition = position;
-        icon.raycastTarget = false;
-        return icon;
-    }
+    private static Image Icon(UiCanvas hud, string name, Vector2 position, Color color) =>
+        hud.Add(Picture(name, 64f, "ui/" + name.ToLowerInvariant().Replace(' ', '_'), color, position, raycastTarget: false)).Image;
 
     private static GameObject Burst(string name)
     {
@@ -213,50 +216,11 @@ public static class GamePlayPlayExtras
         return go;
     }
 
-    private static RectTransform Zone(Transform bar, string name, Color color)
-    {
-        var go = Ui(name, bar, Vector2.Zero, Vector2.Zero);
-        var rect = go.GetComponent<RectTransform>()!;
-        rect.Stretch();
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = false;
-        return rect;
-    }
+    private static UiImage Zone(string name, Color color) => new(name) { Fill = true, Color = color, RaycastTarget = false };
 
-    private static Text Label(Transform parent, string name, Vector2 position, int size)
-    {
-        var text = Ui(name, parent, position, new Vector2(600f, size * 1.4f)).AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.white;
-        text.raycastTarget = false;
-        return text;
-    }
+    private static UiLabel Label(string name, Vector2 position, int size) =>
+        new(name) { Position = position, Size = new Vector2(600f, size * 1.4f), FontSize = size, Color = Color.white };
 
-    private static Image Picture(Transform parent, string name, float size, string sprite, Color color)
-    {
-        var image = Ui(name, parent, Vector2.Zero, new Vector2(size, size)).AddComponent<Image>();
-        image.sprite = Sprite.Get(sprite);
-        image.color = color;
-        return image;
-    }
-
-    private static GameObject Ui(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return go;
-    }
-
-    private static T Child<T>(Transform parent, string name)
-        where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
+    private static UiImage Picture(string name, float size, string sprite, Color color, Vector2 position = default, bool raycastTarget = true) =>
+        new(name) { Position = position, Size = new Vector2(size, size), Sprite = sprite, Color = color, RaycastTarget = raycastTarget };
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
+using Engine.UI.Kit;
 using Zelvor.BallSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
@@ -48,31 +48,29 @@ public static class GamePlayScene
     /// </summary>
     public static void BuildExhibition(Transform play, Action<Transform> addManager)
     {
-        Child<TimeController>(play, "Time Controller");
-        Child<VostrelExhibitionConfigurationManager>(play, "Exhibition Configuration");
+        play.AddChild<TimeController>("Time Controller");
+        play.AddChild<VostrelExhibitionConfigurationManager>("Exhibition Configuration");
         addManager(play);
-        Child<CommandController>(play, "Command Controller");
-        Child<CommandCommunicationController>(play, "Cancel Miss");
-        var spawn = Child<BallLoader>(play, "Ball Spawn");
+        play.AddChild<CommandController>("Command Controller");
+        play.AddChild<CommandCommunicationController>("Cancel Miss");
+        var spawn = play.AddChild<BallLoader>("Ball Spawn");
         spawn.transform.position = BallSpawn;
         spawn.ballTemplate = GamePlaySceneTemplates.Ball;
-        var ground = new GameObject("Ground");
-        ground.transform.SetParent(play, false);
-        ground.AddComponent<PlaneCollider>();
+        play.AddChild<PlaneCollider>("Ground");
         BuildCircles(play);
         var tapArea = BuildTapArea(play, out var tutorialTapArea);
-        var judge = Child<TapInputController>(play, "Tap Input Controller");
+        var judge = play.AddChild<TapInputController>("Tap Input Controller");
         judge._tapInput = tapArea;
         judge._ringTemplate = GamePlaySceneTemplates.TimingRing;
-        Child<TutorialTapController>(play, "Tutorial Tap Controller")._tapInput = tutorialTapArea;
-        Child<ExhibitionLoader>(play, "Exhibition Loader");
+        play.AddChild<TutorialTapController>("Tutorial Tap Controller")._tapInput = tutorialTapArea;
+        play.AddChild<ExhibitionLoader>("Exhibition Loader");
         GamePlayPlayExtras.Add(play);
     }
 
     /// <summary>The timing circles: flat discs under the ball, shown in the good part of a tap window.</summary>
     private static void BuildCircles(Transform play)
     {
-        var feedback = Child<CommandFeedbackController>(play, "Timing Circles");
+        var feedback = play.AddChild<CommandFeedbackController>("Timing Circles");
         feedback._ballCirclePerfect = Disc("Perfect Circle", new Color(0.2f, 0.9f, 0.3f, 0.8f));
         feedback._ballCircle = Disc("Closing Circle", new Color(1f, 1f, 1f, 0.7f));
     }
@@ -89,32 +87,22 @@ public static class GamePlayScene
     /// <summary>The whole screen is the tap area; the tutorial's own area lies over it while a tutorial waits.</summary>
     private static TapInput BuildTapArea(Transform play, out GameObject tutorialTapArea)
     {
-        var canvasGo = new GameObject("Tap Canvas");
-        canvasGo.transform.SetParent(play, false);
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.sortingOrder = -1;
-        canvasGo.AddComponent<CanvasScaler>();
-        var tapArea = FullScreen(canvasGo.transform, "Tap Area").AddComponent<TapInput>();
-        tutorialTapArea = FullScreen(canvasGo.transform, "Tutorial Tap Area");
-        tutorialTapArea.AddComponent<TapInput>();
-        return tapArea;
+        UiImage tapArea, tutorial;
+        _ = new UiCanvas("Tap Canvas")
+        {
+            Parent = play,
+            Order = -1,
+            Children =
+            [
+                tapArea = FullScreen("Tap Area"),
+                tutorial = FullScreen("Tutorial Tap Area"),
+            ],
+        };
+        tutorialTapArea = tutorial.GameObject;
+        var tap = tapArea.AddComponent<TapInput>();
+        tutorial.AddComponent<TapInput>();
+        return tap;
     }
 
-    private static GameObject FullScreen(Transform canvas, string name)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(canvas, false);
-        rect.Stretch();
-        go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
-        return go;
-    }
-
-    internal static T Child<T>(Transform parent, string name)
-        where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
+    private static UiImage FullScreen(string name) => new(name) { Fill = true, Color = new Color(1f, 1f, 1f, 0f) };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.UI.Kit;
 using Zelvor.BallSystem;
 using Zelvor.InputSystem;
 
@@ -49,17 +50,13 @@ public static class GamePlaySceneTemplates
         return root;
     });
 
-    private static Image RingImage(GameObject parent, string name, string sprite, Color color)
+    private static Image RingImage(GameObject parent, string name, string sprite, Color color) => new UiImage(name)
     {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent.transform, false);
-        rect.Stretch();
-        var image = go.AddComponent<Image>();
-        image.sprite = Sprite.Get(sprite);
-        image.type = ImageType.Filled;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
+        Parent = parent.transform,
+        Fill = true,
+        Sprite = sprite,
+        Type = ImageType.Filled,
+        Color = color,
+        RaycastTarget = false,
+    }.Image;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.UI;
+using Engine.UI.Kit;
 using Vostrel.AcademySystem;
 
 namespace Zelvor.Scenes;
@@ -23,35 +23,29 @@ public static class GamePlaySceneTutorial
 
     public static void Add(Transform play)
     {
-        var canvasGo = new GameObject("Tutorial Canvas");
-        canvasGo.AddComponent<RectTransform>();
-        canvasGo.transform.SetParent(play, false);
-        canvasGo.AddComponent<Canvas>().sortingOrder = CanvasOrder;
-        canvasGo.AddComponent<CanvasScaler>();
-
-        var hand = Ui("Tutorial Hand", canvasGo.transform, new Vector2(160f, 200f));
-        var picture = hand.AddComponent<Image>();
-        picture.sprite = Sprite.Get(HandSprite);
-        picture.raycastTarget = false;
+        UiImage hand;
+        UiLabel hint;
+        _ = new UiCanvas("Tutorial Canvas")
+        {
+            Parent = play,
+            Order = CanvasOrder,
+            Children =
+            [
+                hand = new UiImage("Tutorial Hand") { Size = new Vector2(160f, 200f), Sprite = HandSprite, RaycastTarget = false },
+                hint = new UiLabel("Tutorial Hint") { Size = new Vector2(900f, 140f), Position = new Vector2(0f, -620f), FontSize = 54, Color = Color.white },
+            ],
+        };
         var animator = hand.AddComponent<Animator>();
         animator.runtimeAnimatorController = CreateGraph();
         animator.applyRootMotion = true;
-        hand.SetActive(false);
+        hand.GameObject.SetActive(false);
+        hint.GameObject.SetActive(false);
 
-        var hint = Ui("Tutorial Hint", canvasGo.transform, new Vector2(900f, 140f)).AddComponent<Text>();
-        hint.rectTransform.anchoredPosition = new Vector2(0f, -620f);
-        hint.fontSize = 54;
-        hint.alignment = TextAnchor.MiddleCenter;
-        hint.color = Color.white;
-        hint.raycastTarget = false;
-        hint.gameObject.SetActive(false);
-
-        var controller = new GameObject("Tutorial UI");
-        controller.transform.SetParent(play, false);
+        var controller = play.AddChild("Tutorial UI");
         controller.AddComponent<TutorialUIController>().tutorialPlayer = animator;
         var words = controller.AddComponent<TutorialHandHint>();
-        words.hand = hand;
-        words.hint = hint;
+        words.hand = hand.GameObject;
+        words.hint = hint.Label;
     }
 
     /// <summary>The hand's graph: int "Type" and one looping state per kind, entered from any state when "Type" names it.</summary>
@@ -89,14 +83,5 @@ public static class GamePlaySceneTutorial
         var clip = new AnimationClip(name, length, loop: true);
         clip.SetPositionCurve("", curve);
         return clip;
-    }
-
-    private static GameObject Ui(string name, Transform parent, Vector2 size)
-    {
-        var go = new GameObject(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        return go;
     }
 }

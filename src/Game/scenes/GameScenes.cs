@@ -25,5 +25,6 @@ public static class GameScenes
         MainMenuScene.Register();
         EndGameScene.Register();
         AlertPopUpScene.Register();
+        CustomizeScene.Register();
     }
 }

@@ -9,7 +9,8 @@ namespace Zelvor.Scenes;
 /// The academy scene "Header": its bus owner, its copy of the loading manager, the language set-up (for an
 /// academy entered without the logo screen) with the font swap of its texts, the academy manager, which
 /// brings in the stadium, the character stage and the main menu under their tags, the info service with its
-/// coach popups and network alert, and the version label.
+/// coach popups and network alert, the version label, and the notice of stored progress that could not be read
+/// or written.
 /// </summary>
 public static class HeaderScene
 {
@@ -27,6 +28,7 @@ public static class HeaderScene
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
         InfoServiceUi.Build();
+        new GameObject("Storage Notice").AddComponent<StorageNotice>();
         GameVersionUi.Build();
     }
 }

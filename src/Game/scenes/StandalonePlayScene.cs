@@ -32,6 +32,6 @@ public static class StandalonePlayScene
             new GameObject("Character Stage").AddComponent<GamePlaySceneStage>().exhibition = play;
         }
 
-        GamePlayScene.BuildExhibition(play.transform, root => GamePlayScene.Child<ExhibitionManager>(root, "Exhibition Manager"));
+        GamePlayScene.BuildExhibition(play.transform, root => root.AddChild<ExhibitionManager>("Exhibition Manager"));
     }
 }

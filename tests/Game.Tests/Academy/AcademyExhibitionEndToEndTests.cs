@@ -13,13 +13,13 @@ namespace Game.Tests.Academy;
 /// </summary>
 public sealed class AcademyExhibitionEndToEndTests : HostedTest
 {
-    private static readonly string[] Taps = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
+    private static readonly string[] Taps = AcademyPlay.FiveTaps;
 
     [Fact]
     public void Five_perfect_taps_score_50_then_the_popup_turns_the_fans_into_experience_and_everything_is_there_after_a_restart()
     {
         using var fixture = new AcademyFixture(null, "Renato");
-        var star = PrepareStar(energy: Taps.Length);
+        var star = AcademyPlay.PrepareTapStar(energy: Taps.Length);
         var play = new AcademyPlay(Host);
         play.EnterAcademy();
         var ended = new BusRecorder().Record<AcademyEvents.GameplayEndEvent>().Record<AcademyEvents.MenuViewChangeEvent>().Record<AcademyEvents.GameplayCloseEvent>();
@@ -61,7 +61,7 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
     public void A_first_exhibition_teaches_the_tap_restarting_at_the_miss_spending_nothing_and_the_lesson_is_kept()
     {
         using var fixture = new AcademyFixture(null, "Renato");
-        PrepareStar(energy: Taps.Length);
+        AcademyPlay.PrepareTapStar(energy: Taps.Length);
         AcademyFixture.Save.statistics.flags.Remove("TapTutorial");
         var play = new AcademyPlay(Host);
         play.EnterAcademy();
@@ -79,17 +79,5 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         fixture.Start();
         Assert.True(AcademyFixture.Save.statistics.DidHit("TapTutorial"));
         Assert.Equal((70, 70), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
-    }
-
-    /// <summary>Renato plays the five shipped taps; the tap tutorial is already passed, so the run is an ordinary one.</summary>
-    private static Vostrel.Stars.StarSave PrepareStar(int energy)
-    {
-        var star = AcademyFixture.Star("Renato");
-        star.trickNameList.Clear();
-        star.trickNameList.AddRange(Taps);
-        star.attributes.energy = energy;
-        AcademyFixture.Save.statistics.HitFlag("TapTutorial");
-        AcademySaveManager.Save();
-        return star;
     }
 }

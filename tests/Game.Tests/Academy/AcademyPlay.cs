@@ -38,6 +38,21 @@ internal sealed class AcademyPlay
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Five tap tricks of the club, one energy each.</summary>
+    public static readonly string[] FiveTaps = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
+
+    /// <summary>Gives Renato the five taps and <paramref name="energy"/>, with the tap lesson passed, and saves the academy.</summary>
+    public static Vostrel.Stars.StarSave PrepareTapStar(int energy)
+    {
+        var star = Events.AcademyFixture.Star("Renato");
+        star.trickNameList.Clear();
+        star.trickNameList.AddRange(FiveTaps);
+        star.attributes.energy = energy;
+        Events.AcademyFixture.Save.statistics.HitFlag("TapTutorial");
+        AcademySaveManager.Save();
+        return star;
+    }
+
     public static EndGameCanvasController? Popup => EngineObject.FindObjectOfType<EndGameCanvasController>();
 
     public static AcademyMainMenu? Menu => EngineObject.FindObjectOfType<AcademyMainMenu>();

@@ -19,20 +19,13 @@ namespace Game.Tests.Academy;
 /// </summary>
 public sealed class AcademyRealStageEndToEndTests : HostedTest
 {
-    private static readonly string[] Taps = ["Knee Up", "Header", "Instep Kick", "Left Instep", "Left Knee Up"];
-
     [Theory]
     [InlineData("PPPPP", 5, 50, 0)]
     [InlineData("PPL", 2, 20, 1)]
     public void The_star_on_the_real_stage_plays_to_the_popup_and_its_close_saves_the_fans_as_experience(string script, int perfects, int score, int misses)
     {
         using var fixture = new AcademyFixture(null, "Renato");
-        var star = AcademyFixture.Star("Renato");
-        star.trickNameList.Clear();
-        star.trickNameList.AddRange(Taps);
-        star.attributes.energy = Taps.Length;
-        AcademyFixture.Save.statistics.HitFlag("TapTutorial");
-        AcademySaveManager.Save();
+        var star = AcademyPlay.PrepareTapStar(AcademyPlay.FiveTaps.Length);
         var play = new AcademyPlay(Host, realStage: true);
         play.EnterAcademy();
         var character = EngineObject.FindObjectOfType<VostrelCosmeticController>()?.Character;

@@ -34,7 +34,7 @@ public sealed class AcademySaveMendTests : HostedTest
             .Replace("{starCut}", star[..(star.IndexOf("\"CurrentState\"", star.IndexOf("\"control\"", StringComparison.Ordinal) + 20, StringComparison.Ordinal) + 3)], StringComparison.Ordinal)
             .Replace("{star}", star, StringComparison.Ordinal);
         set[part] = broken;
-        Store(set);
+        using var run = Store(set);
 
         AcademySaveManager.Load();
 
@@ -43,11 +43,11 @@ public sealed class AcademySaveMendTests : HostedTest
         Assert.Equal(("Renato", 3, "Renato"), (renato.starKey, renato.trickNameList.Count, save.profile.selectedStar));
         Assert.InRange(renato.attributes.energy, 0, renato.MaxEnergy);
         Assert.Equal(part == "profile" ? (5, 2350, 0) : (1, 250, 0), (save.profile.level, save.profile.maxXP, save.profile.Score));
-        Assert.Contains(Host.Log, line => line.StartsWith("Error:", StringComparison.Ordinal) && line.Contains($"\"{part}\" of \"All\" cannot be read", StringComparison.Ordinal));
+        Assert.Contains(run.Log, line => line.StartsWith("Error:", StringComparison.Ordinal) && line.Contains($"\"{part}\" of \"All\" cannot be read", StringComparison.Ordinal));
         Assert.Contains(StorageReport.Current.Problems, p => p.Kind == StorageProblemKind.Unreadable && p.What == "All " + part);
 
         AcademySaveManager.Save();
-        using var restarted = GameTestHost.Start(dataPath: Host.DataPath);
+        using var again = GameTestHost.Start(dataPath: Host.DataPath);
         AcademySaveManager.Load();
 
         Assert.Equal(["Renato"], AcademySaveManager.StoredData!.stars.Select(s => s.starKey));
@@ -72,7 +72,7 @@ public sealed class AcademySaveMendTests : HostedTest
         profile["level"] = 99;
         profile["currentXP"] = -1;
         set["profile"] = profile.ToJsonString();
-        Store(set);
+        using var run = Store(set);
 
         AcademySaveManager.Load();
 
@@ -81,10 +81,12 @@ public sealed class AcademySaveMendTests : HostedTest
         var first = save.stars[0];
         Assert.Equal((10, State.Open, 0), (first.attributes.resistance.CurrentLevel, first.attributes.speed.CurrentState, first.attributes.trickCount));
         Assert.Equal(first.MaxEnergy, first.attributes.energy);
-        Assert.Equal((StarsState.Free, 0), (save.stars[1].CurrentState, save.stars[1].attributes.energy));
+        // Held to 0 at load, then refilled by the energy service that the load starts.
+        Assert.Equal((StarsState.Free, save.stars[1].MaxEnergy), (save.stars[1].CurrentState, save.stars[1].attributes.energy));
+        Assert.Contains(run.Log, line => line.Contains("'Kwame': energy -3 is outside", StringComparison.Ordinal));
         Assert.Equal((14, 26000, 0), (save.profile.level, save.profile.maxXP, save.profile.currentXP));
-        Assert.Contains(Host.Log, line => line.Contains("'Renato' is saved twice", StringComparison.Ordinal));
-        Assert.Contains(Host.Log, line => line.StartsWith("Warning:", StringComparison.Ordinal) && line.Contains($"energy {int.MaxValue} is outside", StringComparison.Ordinal));
+        Assert.Contains(run.Log, line => line.Contains("'Renato' is saved twice", StringComparison.Ordinal));
+        Assert.Contains(run.Log, line => line.StartsWith("Warning:", StringComparison.Ordinal) && line.Contains($"energy {int.MaxValue} is outside", StringComparison.Ordinal));
         Assert.Equal([set["stars"]], KeptCopies.Of("All.stars"));
         Assert.Equal([set["profile"]], KeptCopies.Of("All.profile"));
         // The mended save was written back at once.
@@ -100,12 +102,12 @@ public sealed class AcademySaveMendTests : HostedTest
         stranger["starKey"] = "Pele";
         stars.Insert(0, stranger);
         set["stars"] = stars.ToJsonString();
-        Store(set);
+        using var run = Store(set);
 
         AcademySaveManager.Load();
 
         Assert.Equal(["Renato"], AcademySaveManager.StoredData!.stars.Select(s => s.starKey));
-        Assert.Contains("Error: [SaveManager] the saved star 'Pele' names no star card", Host.Log);
+        Assert.Contains("Error: [SaveManager] the saved star 'Pele' names no star card", run.Log);
         Assert.Equal([set["stars"]], KeptCopies.Of("All.stars"));
         Assert.Contains(StorageReport.Current.Problems, p => p.What == "All stars");
     }
@@ -120,7 +122,7 @@ public sealed class AcademySaveMendTests : HostedTest
         var profile = JsonNode.Parse(set["profile"])!;
         profile["selectedStar"] = selected;
         set["profile"] = profile.ToJsonString();
-        Store(set);
+        using var run = Store(set);
 
         AcademySaveManager.Load();
         GamePlaySceneStar.EnsureSelectedStar();
@@ -136,7 +138,7 @@ public sealed class AcademySaveMendTests : HostedTest
     [Fact]
     public void A_selected_star_with_no_star_owned_is_cleared_so_a_new_player_gets_the_first_free_star()
     {
-        Store(new Dictionary<string, string> { ["profile"] = "{\"level\": 2, \"maxXP\": 500, \"selectedStar\": \"Pele\"}", ["stars"] = "[]" });
+        using var run = Store(new Dictionary<string, string> { ["profile"] = "{\"level\": 2, \"maxXP\": 500, \"selectedStar\": \"Pele\"}", ["stars"] = "[]" });
 
         AcademySaveManager.Load();
         GamePlaySceneStar.EnsureSelectedStar();
@@ -146,7 +148,7 @@ public sealed class AcademySaveMendTests : HostedTest
         Assert.Equal(save.profile.selectedStar, Assert.Single(save.stars).starKey);
     }
 
-    /// <summary>The stored set of a save that owns <paramref name="stars"/>; the manager is reset afterwards.</summary>
+    /// <summary>The stored set of a save that owns <paramref name="stars"/>.</summary>
     private static Dictionary<string, string> StoredWith(params string[] stars)
     {
         AcademySaveManager.Load();
@@ -160,9 +162,11 @@ public sealed class AcademySaveMendTests : HostedTest
         return JsonUtility.FromJson<Dictionary<string, string>>(PlayerPrefs.GetString("All"))!;
     }
 
-    private static void Store(Dictionary<string, string> set)
+    /// <summary>Stores <paramref name="set"/> as the academy save and starts a new run on it (dispose it at the end).</summary>
+    private HeadlessHost Store(Dictionary<string, string> set)
     {
         PlayerPrefs.SetString("All", JsonUtility.ToJson(set));
         PlayerPrefs.Save();
+        return GameTestHost.Start(dataPath: Host.DataPath);
     }
 }

@@ -14,8 +14,8 @@ public sealed class SaveManagerFactoryTests : HostedTest
     public void OnlineSavesGoThroughTheOnlineBackEndWithThePreferencesAsFallback()
     {
         var local = AppEventsController.LoadEventData("Local");
-        Assert.IsType<PlayerPrefsSaveManager>(SaveManagerFactory.Create(local));
-        Assert.Contains(Host.Log, line => line.StartsWith("Warning:", StringComparison.Ordinal) && line.Contains("no online save back end", StringComparison.Ordinal));
+        var network = Assert.IsType<NetworkSaveManager>(SaveManagerFactory.Create(local));
+        Assert.IsType<PlayerPrefsSaveManager>(network.AltSaveManager);
 
         SaveManagerFactory.OnlineSaveManager = fallback => new RecordingSaveManager();
         var online = Assert.IsType<RecordingSaveManager>(SaveManagerFactory.Create(local));

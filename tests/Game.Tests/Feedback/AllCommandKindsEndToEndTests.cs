@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Game.Tests.Exhibition;
 using Game.Tests.Framework;
@@ -18,10 +17,12 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 {
     private static readonly string[] Deck = ["Knee Up", "Rainbow Flick", "Toe Stall"];
     private readonly HeadlessHost _host = GameTestHost.Start();
+    private readonly PerfectPlayer _player;
     private BusRecorder _recorder = new();
 
     public AllCommandKindsEndToEndTests()
     {
+        _player = new PerfectPlayer(_host);
         AcademySaveManager.Load();
         var star = AcademySaveManager.AddStar("Aiko", null);
         star.trickNameList.Clear();
@@ -52,7 +53,7 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
             .Record<LevelEvents.LevelWonEvent>()
             .Record<LevelEvents.LevelFailedEvent>();
 
-        TapScreen();
+        _player.TapScreen();
         var kinds = new HashSet<Type>();
         while (!Decided())
         {
@@ -64,7 +65,7 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 
             var command = _recorder.All<CommandEvents.CommandChangedEvent>()[^1].CommandInfo;
             kinds.Add(command.GetType());
-            Play(command);
+            _player.Play(command);
             Played++;
             _host.RunUntil(() => _recorder.Count<CommandEvents.CommandPerfectEvent>() + _recorder.Count<CommandEvents.CommandFailEvent>() >= Played, 10f);
         }
@@ -78,65 +79,5 @@ public sealed class AllCommandKindsEndToEndTests : IDisposable
 
     private int Played { get; set; }
 
-    private void Play(CommandInfo command)
-    {
-        double opened = Time.timeAsDouble;
-        if (CommandInfo.IsKind<TapInfo>(command))
-        {
-            float aim = command._timeCommand - (command.PerfectTime() / 2f);
-            _host.RunUntil(() => Time.timeAsDouble - opened >= aim, 10f);
-            TapScreen();
-        }
-        else if (command is SwipeInfo swipe && CommandInfo.IsKind<SwipeInfo>(command))
-        {
-            Trace(swipe);
-        }
-        else
-        {
-            HoldBalance();
-        }
-    }
-
-    private void Trace(SwipeInfo swipe)
-    {
-        var path = swipe._swipePoints.Select(CentreOfPoint).ToList();
-        _host.PointerDown(path[0].X, path[0].Y);
-        _host.RunFrames(1);
-        foreach (var at in path.Skip(1))
-        {
-            _host.PointerMove(at.X, at.Y);
-            _host.RunFrames(1);
-        }
-
-        _host.PointerUp(path[^1].X, path[^1].Y);
-    }
-
-    private void HoldBalance()
-    {
-        var judge = EngineObject.FindObjectOfType<BalanceCommandController>()!;
-        _host.RunUntil(() => judge.State == BalanceCommandState.ReadingInput, 10f);
-        var bar = EngineObject.FindObjectOfType<BalanceBarUI>()!;
-        var track = ((Engine.UI.RectTransform)EngineObject.FindObjectOfType<VirtualJoystickInput>()!.transform.parent!).GetScreenRect();
-        float x = track.x + (track.width / 2f);
-        float y = track.y + (track.height / 2f);
-        _host.PointerDown(x, y);
-        while (judge.State == BalanceCommandState.ReadingInput)
-        {
-            _host.PointerMove(x - (MathF.Sign(bar.BallSpeed) * track.width / 2f), y);
-            _host.RunFrames(1);
-        }
-
-        _host.PointerUp(x, y);
-    }
-
-    private static Vector2 CentreOfPoint(int number)
-    {
-        var point = EngineObject.FindObjectsOfType<SwipeInput>().Single(p => p.SwipePoint == number);
-        var rect = point.Button!.rectTransform.GetScreenRect();
-        return new Vector2(rect.x + (rect.width / 2f), rect.y + (rect.height / 2f));
-    }
-
     private bool Decided() => _recorder.Count<LevelEvents.LevelWonEvent>() + _recorder.Count<LevelEvents.LevelFailedEvent>() > 0;
-
-    private void TapScreen() => _host.Tap(Screen.width / 2f, Screen.height / 2f);
 }

@@ -70,6 +70,7 @@ public static class AcademySaveManager
     public static void Load()
     {
         Debug.Log("[SaveManager] Load");
+        StorageReport.Current.CheckWritable(Application.persistentDataPath);
         GetSaveManager().Load<Dictionary<string, string>>(SaveName, "", OnLoaded, false);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
+using Engine.UI.Kit;
 
 /// <summary>
 /// Builds the saga profile's attribute screen on its own canvas: the points left to spend, one row per attribute
@@ -21,80 +21,71 @@ public static class AttributesPanel
     /// <summary>Builds the screen under <paramref name="parent"/> and returns its view.</summary>
     public static AttributesUIController Build(Transform? parent)
     {
-        var root = new GameObject("Attributes");
-        root.SetActive(false);
-        root.transform.SetParent(parent, false);
-        root.AddComponent<Canvas>().sortingOrder = 10;
-        root.AddComponent<CanvasScaler>();
-        var background = Child<Image>(root.transform, "Background");
-        background.rectTransform.Stretch();
-        background.color = Panel;
-        background.raycastTarget = false;
-
-        Label(root.transform, "Title", "ATTRIBUTES", new Vector2(0f, 760f), 72);
-        Label(root.transform, "UnspentCaption", "Points to spend", new Vector2(-120f, 600f), 44);
-        var unspent = Label(root.transform, "Unspent", "0", new Vector2(260f, 600f), 64);
-        unspent.color = Accent;
-
-        var counts = new Text[Names.Length];
-        var values = new Text[Names.Length];
-        var buttons = new Button[Names.Length];
-        for (int i = 0; i < Names.Length; i++)
+        UiLabel unspent;
+        UiButton reset;
+        var rows = new AttributeRow[Names.Length];
+        var root = new UiCanvas("Attributes")
         {
-            float y = 380f - i * 240f;
-            var row = Child<Image>(root.transform, Names[i] + "Row");
-            Place(row.rectTransform, new Vector2(0f, y), new Vector2(960f, 200f));
-            row.color = Row;
-            row.raycastTarget = false;
-            Label(row.transform, "Name", Names[i], new Vector2(-250f, 40f), 48);
-            counts[i] = Label(row.transform, "Points", "0", new Vector2(150f, 40f), 56);
-            values[i] = Label(row.transform, "Effect", Effects[i], new Vector2(-100f, -50f), 36);
-            buttons[i] = ButtonWith(row.transform, "Add", "+", new Vector2(370f, 0f), new Vector2(140f, 140f));
-        }
-
-        var reset = ButtonWith(root.transform, "Reset", "Reset", new Vector2(0f, -700f), new Vector2(420f, 140f));
+            Active = false,
+            Parent = parent,
+            Order = 10,
+            Children =
+            [
+                new UiPanel("Background") { Fill = true, Color = Panel, RaycastTarget = false },
+                Label("Title", "ATTRIBUTES", new Vector2(0f, 760f), 72),
+                Label("UnspentCaption", "Points to spend", new Vector2(-120f, 600f), 44),
+                unspent = new UiLabel("Unspent") { Position = new Vector2(260f, 600f), Size = LabelSize(64), Text = "0", FontSize = 64, Color = Accent },
+                .. Names.Select((name, i) => (rows[i] = AttributeRowOf(name, Effects[i], new Vector2(0f, 380f - i * 240f))).Panel),
+                reset = ButtonWith("Reset", "Reset", new Vector2(0f, -700f), new Vector2(420f, 140f)),
+            ],
+        };
 
         var view = root.AddComponent<AttributesUIController>();
-        view.Configure(unspent, counts, values, reset, buttons);
+        view.Configure(
+            unspent.Label,
+            rows.Select(row => row.Points.Label).ToArray(),
+            rows.Select(row => row.Effect.Label).ToArray(),
+            reset.Button,
+            rows.Select(row => row.Add.Button).ToArray());
         root.AddComponent<AttributesController>();
-        root.SetActive(true);
+        root.GameObject.SetActive(true);
         return view;
     }
 
-    private static T Child<T>(Transform parent, string name)
-        where T : Component, new()
+    /// <summary>One attribute's row: its name, its points, the effect they give, and the "+" button that spends a point on it.</summary>
+    private static AttributeRow AttributeRowOf(string name, string effect, Vector2 position)
     {
-        var child = new GameObject(name);
-        child.transform.SetParent(parent, false);
-        return child.AddComponent<T>();
+        UiLabel points, effectLabel;
+        UiButton add;
+        var panel = new UiPanel(name + "Row")
+        {
+            Position = position,
+            Size = new Vector2(960f, 200f),
+            Color = Row,
+            RaycastTarget = false,
+            Children =
+            [
+                Label("Name", name, new Vector2(-250f, 40f), 48),
+                points = Label("Points", "0", new Vector2(150f, 40f), 56),
+                effectLabel = Label("Effect", effect, new Vector2(-100f, -50f), 36),
+                add = ButtonWith("Add", "+", new Vector2(370f, 0f), new Vector2(140f, 140f)),
+            ],
+        };
+        return new AttributeRow(panel, points, effectLabel, add);
     }
 
-    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-    }
+    private sealed record AttributeRow(UiPanel Panel, UiLabel Points, UiLabel Effect, UiButton Add);
 
-    private static Text Label(Transform parent, string name, string text, Vector2 position, int size)
-    {
-        var label = Child<Text>(parent, name);
-        Place(label.rectTransform, position, new Vector2(560f, size * 1.5f));
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static Vector2 LabelSize(int fontSize) => new(560f, fontSize * 1.5f);
 
-    private static Button ButtonWith(Transform parent, string name, string caption, Vector2 position, Vector2 size)
+    private static UiLabel Label(string name, string text, Vector2 position, int size) =>
+        new(name) { Position = position, Size = LabelSize(size), Text = text, FontSize = size };
+
+    private static UiButton ButtonWith(string name, string caption, Vector2 position, Vector2 size) => new(name)
     {
-        var image = Child<Image>(parent, name);
-        Place(image.rectTransform, position, size);
-        image.color = Accent;
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        var text = Label(image.transform, "Caption", caption, Vector2.Zero, 56);
-        text.color = Panel;
-        return button;
-    }
+        Position = position,
+        Size = size,
+        Color = Accent,
+        Child = new UiLabel("Caption") { Size = LabelSize(56), Text = caption, FontSize = 56, Color = Panel },
+    };
 }

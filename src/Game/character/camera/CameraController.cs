@@ -28,7 +28,7 @@ public class CameraController : GameEventListener
     /// <summary>The camera's framing graph.</summary>
     public Animator? _cameraAnimator;
 
-    /// <summary>The rig that follows the graph.</summary>
+    /// <summary>The rig that follows the graph; it is handed the ball to keep in view.</summary>
     public CameraRig? _stateDriver;
 
     public float lerpTime = 1f;
@@ -108,9 +108,8 @@ public class CameraController : GameEventListener
     {
     }
 
-    private void OnBallStarted(BallEvents.BallStartedEvent e)
-    {
-    }
+    /// <summary>The rig keeps the ball in the picture through its flights, however high they go.</summary>
+    private void OnBallStarted(BallEvents.BallStartedEvent e) => _stateDriver?.Follow(e.BallTransform);
 
     private void OnMidpointCalculated(BallEvents.MidpointCalculatedEvent e)
     {

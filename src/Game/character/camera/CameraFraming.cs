@@ -17,12 +17,12 @@ public readonly record struct CameraFraming(int Type, Vector3 Position, Vector3 
 
     /// <summary>
     /// The stage's framings, for a star standing at the anchor and facing the camera (the camera stands towards
-    /// the anchor's -Z): the academy menu off to one side, a wide shot at the end, the whole body for taps,
+    /// the anchor's -Z): the academy menu with the star whole above the menu's buttons, a wide shot at the end, the whole body for taps,
     /// a turned view for swipes, a close view for stalls, and a tilt up for taps that fly high.
     /// </summary>
     public static readonly IReadOnlyList<CameraFraming> Stage =
     [
-        new(MainMenu, new Vector3(-0.7f, 1.25f, 3.7f), new Vector3(-0.35f, 1.05f, 0f), 46f),
+        new(MainMenu, new Vector3(0f, 1.1f, 4.3f), new Vector3(0f, 0.8f, 0f), 46f),
         new(LevelEnded, new Vector3(0f, 2.1f, 5.4f), new Vector3(0f, 1.05f, 0f), 50f),
         new(Tap, new Vector3(0f, 1.3f, 3.6f), new Vector3(0f, 0.95f, 0f), 50f),
         new(Swipe, new Vector3(1.3f, 1.45f, 3.4f), new Vector3(0f, 1.0f, 0f), 52f),

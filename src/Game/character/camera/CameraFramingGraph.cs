@@ -4,15 +4,15 @@ namespace Zelvor.CameraSystem;
 
 /// <summary>
 /// The camera's framing graph: one state per framing ("Framing -2" ... "Framing 3"), entered from any state
-/// when "Transition" fires with "Type" equal to its value; "Framing 0" is the start. Each state's entry sends
-/// the camera rig to its framing.
+/// when "Transition" fires with "Type" equal to its value; the start is "Framing 0" unless another is given. Each
+/// state's entry sends the camera rig to its framing.
 /// </summary>
 public static class CameraFramingGraph
 {
     public const string TransitionTrigger = "Transition";
     public const string InputType = "Type";
 
-    public static AnimatorController Create(IEnumerable<CameraFraming> framings)
+    public static AnimatorController Create(IEnumerable<CameraFraming> framings, int start = CameraFraming.Tap)
     {
         var graph = new AnimatorController("Camera Framings");
         graph.AddParameter(InputType, AnimatorControllerParameterType.Int);
@@ -25,7 +25,7 @@ public static class CameraFramingGraph
             machine.AddAnyStateTransition(state)
                 .AddCondition(AnimatorConditionMode.If, 0f, TransitionTrigger)
                 .AddCondition(AnimatorConditionMode.Equals, framing.Type, InputType);
-            if (framing.Type == CameraFraming.Tap)
+            if (framing.Type == start)
             {
                 machine.defaultState = state;
             }

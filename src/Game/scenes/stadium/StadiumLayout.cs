@@ -2,13 +2,13 @@ namespace Zelvor.Scenes.Stadium;
 
 /// <summary>
 /// Where things are, in metres. The pitch runs along +Z away from the camera; the spot where a footballer stands,
-/// the origin, lies on the pitch between the near goal and the camera's view of the far end.
+/// the origin, is the near penalty spot (11 m out from the near goal line), so the star stands on its white disc.
 /// </summary>
 internal static class StadiumLayout
 {
     public const float PitchWidth = 45f;
     public const float PitchLength = 90f;
-    public const float NearGoalLineZ = -12f;
+    public const float NearGoalLineZ = -11f;
     public const float FarGoalLineZ = NearGoalLineZ + PitchLength;
     public const float HalfwayZ = NearGoalLineZ + (PitchLength / 2f);
     public const float HalfWidth = PitchWidth / 2f;

@@ -5,7 +5,8 @@ namespace Zelvor.Sprites;
 
 /// <summary>
 /// The shell's small pictures: the padlock and the event-point coin of the customise tiles, the outline of a
-/// coach highlight, the spinner, the close cross and the round glow of a call to action.
+/// coach highlight, the tiles and tabs of the customise screen, the spinner, the close cross and the round glow
+/// of a call to action.
 /// </summary>
 internal static class ShellSprites
 {
@@ -35,10 +36,20 @@ internal static class ShellSprites
             .Add(p => Shape.Circle(p, Centre, 44f), new Color(0.85f, 0.2f, 0.2f))
             .Add(p => MathF.Min(Bar(p, 1f), Bar(p, -1f)), Color.white)
             .Drawing(Size, Size));
+        SpriteArt.Register("ui/tile", Tile(new Color(0.92f, 0.94f, 0.97f), new Color(0.7f, 0.74f, 0.8f)));
+        SpriteArt.Register("ui/tile_selected", Tile(new Color(1f, 0.97f, 0.85f), new Color(1f, 0.75f, 0.1f)));
+        SpriteArt.Register("ui/tab", Tile(new Color(0.25f, 0.3f, 0.42f), new Color(0.35f, 0.4f, 0.52f)));
+        SpriteArt.Register("ui/tab_active", Tile(new Color(0.95f, 0.7f, 0.15f), new Color(1f, 0.85f, 0.4f)));
         SpriteArt.Register("ui/cta_glow", new Layers()
             .Add(p => Shape.Ring(p, Centre, 36f, 46f), new Color(1f, 0.9f, 0.3f, 0.9f))
             .Drawing(Size, Size));
     }
+
+    /// <summary>A rounded box of <paramref name="fill"/> with a border of <paramref name="edge"/>, nine-sliced.</summary>
+    private static SpriteDrawing Tile(Color fill, Color edge) => new Layers()
+        .Add(p => Shape.Box(p, new Vector2(32f), new Vector2(31.5f), 16f), edge)
+        .Add(p => Shape.Box(p, new Vector2(32f), new Vector2(27.5f), 12f), fill)
+        .Drawing(64, 64, border: 24);
 
     /// <summary>One stroke of the cross, along the diagonal of slope <paramref name="slope"/>.</summary>
     private static float Bar(Vector2 p, float slope)

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+
+namespace WindowBench;
+
+/// <summary>
+/// Times frames of a scene in the window (a logic step, its drawing and showing it), tapping the middle of the
+/// screen every 45 frames so an exhibition is played; then times the floor: the triangles one of those frames
+/// drew, in one static buffer with a flat shader, cleared, drawn and shown the same number of times.
+/// </summary>
+internal static class FrameTimes
+{
+    private const int WarmUp = 120;
+    private const int TapEvery = 45;
+
+    public static int Run(string scene, int frames)
+    {
+        using var session = new WindowSession(scene);
+        var host = session.Host;
+        int frame = 0;
+        void Step()
+        {
+            if (++frame % TapEvery == 0)
+            {
+                var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
+                Input.Enqueue(new InputEvent(InputEventKind.PointerDown, Time.unscaledTimeAsDouble, 0, middle));
+                Input.Enqueue(new InputEvent(InputEventKind.PointerUp, Time.unscaledTimeAsDouble, 0, middle));
+            }
+
+            host.StepAndDraw();
+        }
+
+        for (int i = 0; i < WarmUp; i++)
+        {
+            Step();
+        }
+
+        var game = Measure(frames, Step);
+        var triangles = new List<Vector3>();
+        host.Renderer3D.Capture = triangles;
+        Step();
+        host.Renderer3D.Capture = null;
+        var camera = Camera.main ?? throw new InvalidOperationException($"the scene {scene} has no camera");
+        using var floor = new FlatFloor(host.Gl, triangles);
+        var viewProjection = camera.worldToCameraMatrix * camera.projectionMatrix;
+        var floorTimes = Measure(frames, () =>
+        {
+            floor.Draw(viewProjection, Screen.width, Screen.height);
+            host.Present();
+        });
+
+        Console.WriteLine($"frames of {scene} at {Screen.width}x{Screen.height}, {frames} each, {triangles.Count / 3} visible triangles:");
+        Console.WriteLine($"  game frame   p50 {Percentile(game, 50):0.00} ms  p99 {Percentile(game, 99):0.00} ms");
+        Console.WriteLine($"  flat floor   p50 {Percentile(floorTimes, 50):0.00} ms  p99 {Percentile(floorTimes, 99):0.00} ms");
+        Console.WriteLine($"  ratio        p50 {Percentile(game, 50) / Percentile(floorTimes, 50):0.00}x  p99 {Percentile(game, 99) / Percentile(floorTimes, 99):0.00}x");
+        return 0;
+    }
+
+    private static List<double> Measure(int count, Action frame)
+    {
+        var times = new List<double>(count);
+        var watch = new Stopwatch();
+        for (int i = 0; i < count; i++)
+        {
+            watch.Restart();
+            frame();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        return times;
+    }
+
+    private static double Percentile(List<double> times, int percent)
+    {
+        var sorted = times.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine;
+using Silk.NET.OpenGL;
+
+namespace Desktop;
+
+/// <summary>
+/// The opaque shapes that stand still (a stadium's stands and crowd, the pitch), found by watching: a shape whose
+/// place and look have not changed for <see cref="FramesToSettle"/> frames is baked into the scenery chunk of its
+/// cell and no longer sent each frame. A baked shape that moves or changes colour leaves its chunk for good (it is
+/// drawn with the moving shapes); one that is hidden or destroyed leaves it until it settles again.
+/// </summary>
+internal sealed class StaticScenery : IDisposable
+{
+    private const int FramesToSettle = 30;
+    private const int LeavesBeforeMoving = 3;
+    private const float CellSize = 12f;
+    private readonly GL _gl;
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(int, int, int), SceneryChunk> _chunks = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private int _frame;
+
+    public StaticScenery(GL gl) => _gl = gl;
+
+    /// <summary>The triangles drawn by the last <see cref="Draw"/>.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>
+    /// Offers a visible opaque shape of this frame; true when the scenery draws it (the caller does not).
+    /// </summary>
+    public bool Offer(MeshRenderer renderer, in Matrix4x4 world, ShapeLook look)
+    {
+        if (!_entries.TryGetValue(renderer, out var entry))
+        {
+            entry = new Entry { World = world, Look = look };
+            _entries[renderer] = entry;
+        }
+
+        entry.SeenFrame = _frame;
+        bool same = entry.World == world && entry.Look == look;
+        if (entry.Chunk != null)
+        {
+            if (same)
+            {
+                return true;
+            }
+
+            Leave(renderer, entry);
+            entry.Moving = true;
+        }
+
+        if (!same)
+        {
+            entry.World = world;
+            entry.Look = look;
+            entry.StillFrames = 0;
+            return false;
+        }
+
+        if (!entry.Moving && ++entry.StillFrames >= FramesToSettle)
+        {
+            var position = world.Translation;
+            var key = ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Y / CellSize), (int)MathF.Floor(position.Z / CellSize));
+            if (!_chunks.TryGetValue(key, out var chunk))
+            {
+                chunk = new SceneryChunk(_gl);
+                _chunks[key] = chunk;
+            }
+
+            chunk.Add(renderer, world, look);
+            entry.Chunk = chunk;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Takes out the baked shapes not offered this frame and rebuilds the chunks that changed.</summary>
+    public void EndFrame(PrimitiveMeshes meshes)
+    {
+        _gone.Clear();
+        foreach (var (renderer, entry) in _entries)
+        {
+            if (entry.SeenFrame != _frame)
+            {
+                _gone.Add(renderer);
+            }
+        }
+
+        foreach (var renderer in _gone)
+        {
+            var entry = _entries[renderer];
+            if (entry.Chunk != null)
+            {
+                Leave(renderer, entry);
+            }
+
+            _entries.Remove(renderer);
+        }
+
+        foreach (var chunk in _chunks.Values)
+        {
+            if (chunk.Dirty)
+            {
+                chunk.Rebuild(meshes);
+            }
+        }
+
+        _frame++;
+    }
+
+    /// <summary>Draws the chunks the camera sees (the lighting shader in use, its model matrix fixed to the identity).</summary>
+    public void Draw(in Frustum frustum, List<Vector3>? capture)
+    {
+        TrianglesDrawn = 0;
+        foreach (var chunk in _chunks.Values)
+        {
+            if (chunk.MemberCount == 0 || !frustum.Sees(chunk.Min, chunk.Max))
+            {
+                continue;
+            }
+
+            chunk.Draw();
+            TrianglesDrawn += chunk.TriangleCount;
+            capture?.AddRange(chunk.Triangles);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in _chunks.Values)
+        {
+            chunk.Dispose();
+        }
+
+        _chunks.Clear();
+        _entries.Clear();
+    }
+
+    private static void Leave(MeshRenderer renderer, Entry entry)
+    {
+        entry.Chunk!.Remove(renderer);
+        entry.Chunk = null;
+        entry.StillFrames = 0;
+        if (++entry.Leaves >= LeavesBeforeMoving)
+        {
+            entry.Moving = true;
+        }
+    }
+
+    private sealed class Entry
+    {
+        public Matrix4x4 World;
+        public ShapeLook Look;
+        public int StillFrames;
+        public int SeenFrame;
+        public int Leaves;
+        public bool Moving;
+        public SceneryChunk? Chunk;
+    }
+}
