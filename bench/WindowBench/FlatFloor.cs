@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop;
 using Silk.NET.OpenGL;
 
 namespace WindowBench;
@@ -23,12 +24,13 @@ internal sealed class FlatFloor : IDisposable
     private readonly uint _program;
     private readonly uint _vao;
     private readonly uint _buffer;
-    private readonly int _count;
+    private readonly int _closed;
+    private readonly int _open;
 
-    public unsafe FlatFloor(GL gl, List<Vector3> triangles)
+    public unsafe FlatFloor(GL gl, TriangleCapture triangles)
     {
         _gl = gl;
-        _count = triangles.Count;
+        (_closed, _open) = (triangles.Closed.Count, triangles.Open.Count);
         _program = gl.CreateProgram();
         foreach (var (type, source) in new[] { (ShaderType.VertexShader, VertexSource), (ShaderType.FragmentShader, FragmentSource) })
         {
@@ -43,7 +45,7 @@ internal sealed class FlatFloor : IDisposable
         _buffer = gl.GenBuffer();
         gl.BindVertexArray(_vao);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-        var data = triangles.ToArray();
+        var data = triangles.Closed.Concat(triangles.Open).ToArray();
         fixed (Vector3* p = data)
         {
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(data.Length * sizeof(Vector3)), p, BufferUsageARB.StaticDraw);
@@ -66,7 +68,11 @@ internal sealed class FlatFloor : IDisposable
         _gl.UseProgram(_program);
         _gl.UniformMatrix4(_gl.GetUniformLocation(_program, "uViewProjection"), 1, false, (float*)&viewProjection);
         _gl.BindVertexArray(_vao);
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)_count);
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.Enable(EnableCap.CullFace);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)_closed);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.DrawArrays(PrimitiveType.Triangles, _closed, (uint)_open);
         _gl.BindVertexArray(0);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Desktop;
 using Engine;
 
 namespace WindowBench;
@@ -7,7 +8,8 @@ namespace WindowBench;
 /// <summary>
 /// Times frames of a scene in the window (a logic step, its drawing and showing it), tapping the middle of the
 /// screen every 45 frames so an exhibition is played; then times the floor: the triangles one of those frames
-/// drew, in one static buffer with a flat shader, cleared, drawn and shown the same number of times.
+/// drew, in one static buffer with a flat shader (closed shapes' backs culled, as the game does), cleared, drawn
+/// and shown the same number of times.
 /// </summary>
 internal static class FrameTimes
 {
@@ -37,7 +39,12 @@ internal static class FrameTimes
         }
 
         var game = Measure(frames, Step);
-        var triangles = new List<Vector3>();
+        var logic = Measure(frames / 4, () =>
+        {
+            Runtime.Render = null;
+            Runtime.Step(1f / 60f);
+        });
+        var triangles = new TriangleCapture();
         host.Renderer3D.Capture = triangles;
         Step();
         host.Renderer3D.Capture = null;
@@ -50,8 +57,9 @@ internal static class FrameTimes
             host.Present();
         });
 
-        Console.WriteLine($"frames of {scene} at {Screen.width}x{Screen.height}, {frames} each, {triangles.Count / 3} visible triangles:");
+        Console.WriteLine($"frames of {scene} at {Screen.width}x{Screen.height}, {frames} each, {triangles.Count} visible triangles:");
         Console.WriteLine($"  game frame   p50 {Percentile(game, 50):0.00} ms  p99 {Percentile(game, 99):0.00} ms");
+        Console.WriteLine($"  logic alone  p50 {Percentile(logic, 50):0.00} ms  p99 {Percentile(logic, 99):0.00} ms");
         Console.WriteLine($"  flat floor   p50 {Percentile(floorTimes, 50):0.00} ms  p99 {Percentile(floorTimes, 99):0.00} ms");
         Console.WriteLine($"  ratio        p50 {Percentile(game, 50) / Percentile(floorTimes, 50):0.00}x  p99 {Percentile(game, 99) / Percentile(floorTimes, 99):0.00}x");
         return 0;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Silk.NET.OpenGL;
 
 namespace Desktop;
@@ -13,7 +12,7 @@ namespace Desktop;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxLights = 4;
+    public const int MaxLights = SceneLighting.MaxLights;
     public const uint PositionAttribute = 0;
     public const uint NormalAttribute = 1;
     public const uint ColorAttribute = 2;
@@ -63,7 +62,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>The fragment shader of both 3D shaders: the corner colour as it came.</summary>
+    public const string FragmentSource = """
         #version 330 core
         in vec4 vColor;
         out vec4 fragColor;
@@ -75,11 +75,6 @@ internal sealed class LitShader : IDisposable
 
     private readonly GL _gl;
     private readonly GlProgram _program;
-    private readonly Vector3[] _directions = new Vector3[MaxLights];
-    private readonly Vector3[] _directionColors = new Vector3[MaxLights];
-    private readonly Vector3[] _positions = new Vector3[MaxLights];
-    private readonly Vector3[] _pointColors = new Vector3[MaxLights];
-    private readonly float[] _ranges = new float[MaxLights];
 
     public LitShader(GL gl)
     {
@@ -87,35 +82,17 @@ internal sealed class LitShader : IDisposable
         _program = new GlProgram(gl, "lighting", VertexSource, FragmentSource);
     }
 
-    /// <summary>Starts drawing with this shader: the camera's matrix and position, the ambient colour and the active lights.</summary>
-    public unsafe void Begin(Matrix4x4 viewProjection, Vector3 eye, Engine.Color ambient, IReadOnlyList<Light> lights)
+    /// <summary>Starts drawing with this shader: the camera's matrix and position and the frame's light.</summary>
+    public unsafe void Begin(Matrix4x4 viewProjection, Vector3 eye, SceneLighting lighting)
     {
         _program.Use();
         _program.SetMatrix("uViewProjection", viewProjection);
         _gl.Uniform3(_program.Uniform("uEye"), eye.X, eye.Y, eye.Z);
-        _gl.Uniform3(_program.Uniform("uAmbient"), ambient.r, ambient.g, ambient.b);
-        int directional = 0;
-        int point = 0;
-        foreach (var light in lights)
-        {
-            var energy = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
-            if (light.type == LightType.Directional && directional < MaxLights)
-            {
-                _directions[directional] = light.transform.forward;
-                _directionColors[directional++] = energy;
-            }
-            else if (light.type == LightType.Point && point < MaxLights)
-            {
-                _positions[point] = light.transform.position;
-                _pointColors[point] = energy;
-                _ranges[point++] = Math.Max(light.range, 0.001f);
-            }
-        }
-
-        _gl.Uniform1(_program.Uniform("uDirectionalCount"), directional);
-        _gl.Uniform1(_program.Uniform("uPointCount"), point);
-        fixed (Vector3* d = _directions, dc = _directionColors, p = _positions, pc = _pointColors)
-        fixed (float* r = _ranges)
+        _gl.Uniform3(_program.Uniform("uAmbient"), lighting.Ambient.X, lighting.Ambient.Y, lighting.Ambient.Z);
+        _gl.Uniform1(_program.Uniform("uDirectionalCount"), lighting.DirectionalCount);
+        _gl.Uniform1(_program.Uniform("uPointCount"), lighting.PointCount);
+        fixed (Vector3* d = lighting.Directions, dc = lighting.DirectionColors, p = lighting.Positions, pc = lighting.PointColors)
+        fixed (float* r = lighting.Ranges)
         {
             _gl.Uniform3(_program.Uniform("uDirectionalDirection"), MaxLights, (float*)d);
             _gl.Uniform3(_program.Uniform("uDirectionalColor"), MaxLights, (float*)dc);

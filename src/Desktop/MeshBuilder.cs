@@ -4,8 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// Builds the indexed low-poly meshes of the primitive shapes, each centred on the origin: a unit cube, a sphere
-/// of radius 0.5, an upright cylinder of radius 0.5 (of a given height, capped or open), a grid plane facing +Y
-/// and a unit quad facing -Z.
+/// of radius 0.5 (or a capsule of that radius), an upright cylinder of radius 0.5 (of a given height, capped or open), a grid plane facing +Y
+/// and a unit quad facing -Z. Every triangle winds counter-clockwise seen from the side its face looks to.
 /// </summary>
 internal static class MeshBuilder
 {
@@ -26,41 +26,55 @@ internal static class MeshBuilder
         return new MeshData([.. positions], [.. normals], [.. indices]);
     }
 
-    public static MeshData Sphere(int rings, int segments)
+    public static MeshData Sphere(int rings, int segments) => Capsule(rings, segments, 0f);
+
+    /// <summary>
+    /// A sphere of radius 0.5 cut into <paramref name="rings"/> (an even number) and <paramref name="segments"/>,
+    /// its halves pulled <paramref name="body"/>/2 up and down: with a body it is a capsule whose middle band is
+    /// an open cylinder.
+    /// </summary>
+    public static MeshData Capsule(int rings, int segments, float body)
     {
         var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        for (int ring = 0; ring <= rings; ring++)
+        int half = rings / 2;
+        int rows = body > 0f ? rings + 2 : rings + 1;
+        for (int row = 0; row < rows; row++)
         {
+            // With a body, the equator comes twice: once at the bottom of the top half, once at the top of the bottom one.
+            int ring = body > 0f && row > half ? row - 1 : row;
             float polar = MathF.PI * ring / rings;
+            float lift = body <= 0f ? 0f : row <= half ? body / 2f : -body / 2f;
             for (int segment = 0; segment <= segments; segment++)
             {
                 float azimuth = 2f * MathF.PI * segment / segments;
-                positions.Add(new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth)) * 0.5f);
+                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                positions.Add((n * 0.5f) + new Vector3(0f, lift, 0f));
+                normals.Add(n);
             }
         }
 
         int stride = segments + 1;
-        for (int ring = 0; ring < rings; ring++)
+        for (int row = 0; row < rows - 1; row++)
         {
             for (int segment = 0; segment < segments; segment++)
             {
-                int a = (ring * stride) + segment;
+                int a = (row * stride) + segment;
                 int b = a + stride;
-                if (ring > 0)
+                if (row > 0)
                 {
                     Triangle(indices, a, a + 1, b);
                 }
 
-                if (ring < rings - 1)
+                if (row < rows - 2)
                 {
                     Triangle(indices, a + 1, b + 1, b);
                 }
             }
         }
 
-        var normals = positions.Select(static p => Vector3.Normalize(p)).ToArray();
-        return new MeshData([.. positions], normals, [.. indices]);
+        return new MeshData([.. positions], [.. normals], [.. indices]);
     }
 
     public static MeshData Cylinder(int segments, float height, bool capped)
@@ -100,9 +114,17 @@ internal static class MeshBuilder
                     normals.Add(new Vector3(0f, side, 0f));
                 }
 
+                // Counter-clockwise seen from outside, as every face here: the top cap turns the other way.
                 for (int segment = 0; segment < segments; segment++)
                 {
-                    Triangle(indices, centre, centre + 1 + segment, centre + 2 + segment);
+                    if (side > 0f)
+                    {
+                        Triangle(indices, centre, centre + 2 + segment, centre + 1 + segment);
+                    }
+                    else
+                    {
+                        Triangle(indices, centre, centre + 1 + segment, centre + 2 + segment);
+                    }
                 }
             }
         }

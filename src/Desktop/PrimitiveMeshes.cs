@@ -28,20 +28,16 @@ internal sealed class PrimitiveMeshes : IDisposable
         var quad = Upload(MeshBuilder.Quad());
         foreach (bool fine in (ReadOnlySpan<bool>)[false, true])
         {
-            var sphere = Upload(fine ? MeshBuilder.Sphere(16, 28) : MeshBuilder.Sphere(8, 14));
-            var cylinder = Upload(MeshBuilder.Cylinder(fine ? 28 : 14, 2f, true));
-            var capsuleBody = Upload(MeshBuilder.Cylinder(fine ? 28 : 14, 1f, false));
+            int segments = fine ? 24 : 12;
+            var sphere = Upload(MeshBuilder.Sphere(fine ? 14 : 8, segments));
+            var cylinder = Upload(MeshBuilder.Cylinder(segments, 2f, true));
+            var capsule = Upload(MeshBuilder.Capsule(fine ? 14 : 8, segments, 1f));
             _shapes[(PrimitiveType.Cube, fine)] = [new Part(cube, Matrix4x4.Identity, false)];
             _shapes[(PrimitiveType.Plane, fine)] = [new Part(plane, Matrix4x4.Identity, true)];
             _shapes[(PrimitiveType.Quad, fine)] = [new Part(quad, Matrix4x4.Identity, true)];
             _shapes[(PrimitiveType.Sphere, fine)] = [new Part(sphere, Matrix4x4.Identity, false)];
             _shapes[(PrimitiveType.Cylinder, fine)] = [new Part(cylinder, Matrix4x4.Identity, false)];
-            _shapes[(PrimitiveType.Capsule, fine)] =
-            [
-                new Part(capsuleBody, Matrix4x4.Identity, false),
-                new Part(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f), false),
-                new Part(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f), false),
-            ];
+            _shapes[(PrimitiveType.Capsule, fine)] = [new Part(capsule, Matrix4x4.Identity, false)];
         }
     }
 

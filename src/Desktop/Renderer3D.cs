@@ -8,9 +8,9 @@ namespace Desktop;
 /// <summary>
 /// The 3D pass: every visible <see cref="MeshRenderer"/> through a camera, with the scene's lights. The camera's
 /// own view and projection matrices are used as they are, so shapes land on the pixels
-/// <see cref="Engine.Camera.WorldToScreenPoint"/> names. Still scenery is drawn from the buffers baked for it; the
-/// other opaque shapes the camera sees are drawn per primitive in one instanced call each; see-through ones
-/// follow, far to near.
+/// <see cref="Engine.Camera.WorldToScreenPoint"/> names. Still scenery is drawn from the buffers baked (and lit)
+/// for it, nearest first; the other opaque shapes the camera sees are drawn per primitive in one instanced call
+/// each; see-through ones follow, far to near. Closed shapes are drawn with their backs culled.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
@@ -20,9 +20,11 @@ internal sealed class Renderer3D : IDisposable
     private readonly uint _instanceBuffer;
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
+    private readonly PrelitShader _prelit;
+    private readonly SceneLighting _lighting = new();
     private readonly StaticScenery _scenery;
-    private readonly Dictionary<(PrimitiveType, bool), List<Matrix4x4>> _batches = new();
-    private readonly Dictionary<(PrimitiveType, bool), List<(Vector4 Color, Vector2 Surface)>> _looks = new();
+    private readonly Dictionary<(PrimitiveType Primitive, bool Fine, bool Mirrored), List<Matrix4x4>> _batches = new();
+    private readonly Dictionary<(PrimitiveType Primitive, bool Fine, bool Mirrored), List<(Vector4 Color, Vector2 Surface)>> _looks = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private readonly WorldMatrices _worlds = new();
     private readonly List<Light> _lights = new();
@@ -34,14 +36,16 @@ internal sealed class Renderer3D : IDisposable
         _instanceBuffer = gl.GenBuffer();
         _meshes = new PrimitiveMeshes(gl, _instanceBuffer);
         _shader = new LitShader(gl);
+        _prelit = new PrelitShader(gl);
         _scenery = new StaticScenery(gl);
     }
 
     /// <summary>The triangles the last frame drew.</summary>
     public int TrianglesDrawn { get; private set; }
 
-    /// <summary>When set, the world-space corners of every triangle drawn are added to it (three a triangle; for measuring).</summary>
-    public List<Vector3>? Capture { get; set; }
+
+    /// <summary>When set, every triangle drawn is added to it (for measuring).</summary>
+    public TriangleCapture? Capture { get; set; }
 
     public void Draw(Engine.Camera camera)
     {
@@ -49,14 +53,6 @@ internal sealed class Renderer3D : IDisposable
         var projection = camera.projectionMatrix;
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        Sort(camera, viewProjection, frustum);
-
-        _gl.Enable(EnableCap.DepthTest);
-        _gl.DepthFunc(DepthFunction.Lequal);
-        _gl.DepthMask(true);
-        _gl.Disable(EnableCap.CullFace);
-        _gl.Enable(EnableCap.Blend);
-        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         _lights.Clear();
         foreach (var light in EngineObject.FindObjectsOfType<Light>())
         {
@@ -66,23 +62,41 @@ internal sealed class Renderer3D : IDisposable
             }
         }
 
-        _shader.Begin(viewProjection, camera.transform.position, RenderSettings.ambientLight, _lights);
-        _shader.UseIdentityModel();
-        _scenery.Draw(frustum, Capture);
+        bool lightChanged = _lighting.Update(RenderSettings.ambientLight, _lights);
+        Sort(camera, viewProjection, frustum, lightChanged);
+
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.DepthMask(true);
+        // The camera looks down +Z with +X on the right, a mirror of GL's view: faces that wind counter-clockwise
+        // seen from outside reach the screen clockwise.
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.CullFace(TriangleFace.Back);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        _prelit.Begin(viewProjection);
+        _gl.Enable(EnableCap.CullFace);
+        _scenery.DrawClosed(frustum, camera.transform.position, _meshes, Capture);
         TrianglesDrawn = _scenery.TrianglesDrawn;
+        _gl.Disable(EnableCap.CullFace);
+        _shader.Begin(viewProjection, camera.transform.position, _lighting);
+        _shader.UseIdentityModel();
+        _scenery.DrawOpen();
         foreach (var (key, worlds) in _batches)
         {
-            DrawInstances(key.Item1, key.Item2, worlds, _looks[key]);
+            DrawInstances(key.Primitive, key.Fine, key.Mirrored, worlds, _looks[key]);
         }
 
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var (renderer, world, _) in _transparent)
         {
             var look = ShapeLook.Of(renderer);
-            DrawInstances(look.Primitive, false, [world], [(look.ColorVector, new Vector2(look.Emission, 0f))]);
+            DrawInstances(look.Primitive, false, world.GetDeterminant() < 0f, [world], [(look.ColorVector, new Vector2(look.Emission, 0f))]);
         }
 
         _gl.BindVertexArray(0);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.FrontFace(FrontFaceDirection.Ccw);
     }
 
     public void Dispose()
@@ -90,11 +104,12 @@ internal sealed class Renderer3D : IDisposable
         _scenery.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _prelit.Dispose();
         _gl.DeleteBuffer(_instanceBuffer);
     }
 
     /// <summary>Files every visible renderer: still ones to the scenery, other opaque ones the camera sees by primitive, see-through ones by depth.</summary>
-    private void Sort(Engine.Camera camera, Matrix4x4 viewProjection, Frustum frustum)
+    private void Sort(Engine.Camera camera, Matrix4x4 viewProjection, Frustum frustum, bool lightChanged)
     {
         foreach (var list in _batches.Values)
         {
@@ -143,7 +158,7 @@ internal sealed class Renderer3D : IDisposable
                 fine = radius * pixelsPerUnit / MathF.Max(MathF.Abs(clip.W), 1e-4f) >= FineRadiusPixels;
             }
 
-            var key = (look.Primitive, fine);
+            var key = (look.Primitive, fine, world.GetDeterminant() < 0f);
             if (!_batches.TryGetValue(key, out var worlds))
             {
                 worlds = new List<Matrix4x4>();
@@ -155,10 +170,11 @@ internal sealed class Renderer3D : IDisposable
             _looks[key].Add((look.ColorVector, new Vector2(look.Emission, 0f)));
         }
 
-        _scenery.EndFrame(_meshes);
+        _scenery.EndFrame(_meshes, _lighting, lightChanged);
     }
 
-    private unsafe void DrawInstances(PrimitiveType primitive, bool fine, IReadOnlyList<Matrix4x4> worlds, IReadOnlyList<(Vector4 Color, Vector2 Surface)> looks)
+    /// <summary>Draws copies of a shape; closed shapes with their backs culled (the front turned round for mirrored copies).</summary>
+    private unsafe void DrawInstances(PrimitiveType primitive, bool fine, bool mirrored, IReadOnlyList<Matrix4x4> worlds, IReadOnlyList<(Vector4 Color, Vector2 Surface)> looks)
     {
         if (worlds.Count == 0)
         {
@@ -177,20 +193,23 @@ internal sealed class Renderer3D : IDisposable
             {
                 var model = part.Local * worlds[i];
                 _instances[i] = new ShapeInstance(model, looks[i].Color, new Vector2(looks[i].Surface.X, open));
-                if (Capture != null)
-                {
-                    var mesh = part.Gpu.Mesh;
-                    foreach (ushort index in mesh.Indices)
-                    {
-                        Capture.Add(Vector3.Transform(mesh.Positions[index], model));
-                    }
-                }
+                Capture?.Add(part.Gpu.Mesh, model, part.Open);
             }
 
             _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
             fixed (ShapeInstance* data = _instances)
             {
                 _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(worlds.Count * ShapeInstance.Size), data, BufferUsageARB.StreamDraw);
+            }
+
+            if (part.Open)
+            {
+                _gl.Disable(EnableCap.CullFace);
+            }
+            else
+            {
+                _gl.Enable(EnableCap.CullFace);
+                _gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             }
 
             part.Gpu.DrawInstances(worlds.Count);

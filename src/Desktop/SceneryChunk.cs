@@ -16,7 +16,8 @@ internal sealed class SceneryChunk : IDisposable
     private uint _vao;
     private uint _vertices;
     private uint _indices;
-    private int _indexCount;
+    private int _closedCount;
+    private int _openCount;
 
     public SceneryChunk(GL gl) => _gl = gl;
 
@@ -28,10 +29,9 @@ internal sealed class SceneryChunk : IDisposable
 
     public Vector3 Max { get; private set; }
 
-    public int TriangleCount => _indexCount / 3;
+    public int TriangleCount => (_closedCount + _openCount) / 3;
 
-    /// <summary>The world-space corners of the baked triangles, three a triangle (kept for measuring).</summary>
-    public List<Vector3> Triangles { get; } = new();
+    public Vector3 Centre => (Min + Max) * 0.5f;
 
     public void Add(MeshRenderer renderer, Matrix4x4 world, ShapeLook look)
     {
@@ -49,20 +49,23 @@ internal sealed class SceneryChunk : IDisposable
         }
     }
 
-    /// <summary>Bakes the members' shapes and uploads them.</summary>
-    public unsafe void Rebuild(PrimitiveMeshes meshes)
+    /// <summary>
+    /// Bakes the members' shapes and uploads them: the closed shapes' triangles first, lit now by
+    /// <paramref name="lighting"/> (drawn with their backs culled; a mirrored shape's turned round so that its front
+    /// stays its front), then the open surfaces', which are lit as they are drawn (from the side the camera sees).
+    /// </summary>
+    public unsafe void Rebuild(PrimitiveMeshes meshes, SceneLighting lighting)
     {
         Dirty = false;
         var corners = new List<float>();
-        var indices = new List<uint>();
-        Triangles.Clear();
+        var closed = new List<uint>();
+        var open = new List<uint>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var member in _members)
         {
             var color = member.Look.ColorVector;
-            bool fine = PrimitiveMeshes.IsRound(member.Look.Primitive) && PrimitiveMeshes.RadiusOf(member.Look.Primitive) * MaxScale(member.World) > 0.5f;
-            foreach (var part in meshes.PartsOf(member.Look.Primitive, fine))
+            foreach (var part in meshes.PartsOf(member.Look.Primitive, Fine(member)))
             {
                 var model = part.Local * member.World;
                 Matrix4x4.Invert(model, out var inverse);
@@ -75,41 +78,75 @@ internal sealed class SceneryChunk : IDisposable
                     var n = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix));
                     min = Vector3.Min(min, p);
                     max = Vector3.Max(max, p);
-                    corners.AddRange([p.X, p.Y, p.Z, n.X, n.Y, n.Z, color.X, color.Y, color.Z, color.W, member.Look.Emission, part.Open ? 1f : 0f]);
+                    var rgb = new Vector3(color.X, color.Y, color.Z);
+                    if (!part.Open)
+                    {
+                        rgb = lighting.Shade(p, n, rgb, member.Look.Emission);
+                    }
+
+                    corners.AddRange([p.X, p.Y, p.Z, n.X, n.Y, n.Z, rgb.X, rgb.Y, rgb.Z, color.W, member.Look.Emission, part.Open ? 1f : 0f]);
                 }
 
-                foreach (ushort index in mesh.Indices)
+                var indices = part.Open ? open : closed;
+                bool mirrored = model.GetDeterminant() < 0f;
+                for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
                 {
-                    indices.Add(first + index);
-                    Triangles.Add(Vector3.Transform(mesh.Positions[index], model));
+                    indices.Add(first + mesh.Indices[i]);
+                    indices.Add(first + mesh.Indices[mirrored ? i + 2 : i + 1]);
+                    indices.Add(first + mesh.Indices[mirrored ? i + 1 : i + 2]);
                 }
             }
         }
 
         (Min, Max) = (min, max);
-        _indexCount = indices.Count;
+        (_closedCount, _openCount) = (closed.Count, open.Count);
         if (_vao == 0)
         {
             CreateBuffers();
         }
 
+        closed.AddRange(open);
         _gl.BindVertexArray(_vao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
         _gl.BufferData<float>(BufferTargetARB.ArrayBuffer, corners.ToArray(), BufferUsageARB.StaticDraw);
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-        _gl.BufferData<uint>(BufferTargetARB.ElementArrayBuffer, indices.ToArray(), BufferUsageARB.StaticDraw);
+        _gl.BufferData<uint>(BufferTargetARB.ElementArrayBuffer, closed.ToArray(), BufferUsageARB.StaticDraw);
         _gl.BindVertexArray(0);
     }
 
-    public unsafe void Draw()
+    /// <summary>Draws the closed shapes, already lit, with their backs culled.</summary>
+    public unsafe void DrawClosed()
     {
-        if (_indexCount == 0)
+        if (_closedCount > 0)
         {
-            return;
+            _gl.BindVertexArray(_vao);
+            _gl.DrawElements(Silk.NET.OpenGL.PrimitiveType.Triangles, (uint)_closedCount, DrawElementsType.UnsignedInt, (void*)0);
         }
+    }
 
-        _gl.BindVertexArray(_vao);
-        _gl.DrawElements(Silk.NET.OpenGL.PrimitiveType.Triangles, (uint)_indexCount, DrawElementsType.UnsignedInt, (void*)0);
+    /// <summary>Draws the open surfaces (the lighting shader in use).</summary>
+    public unsafe void DrawOpen()
+    {
+        if (_openCount > 0)
+        {
+            _gl.BindVertexArray(_vao);
+            _gl.DrawElements(Silk.NET.OpenGL.PrimitiveType.Triangles, (uint)_openCount, DrawElementsType.UnsignedInt, (void*)(_closedCount * sizeof(uint)));
+        }
+    }
+
+    /// <summary>Makes the chunk bake again before it is next drawn (the light changed).</summary>
+    public void Invalidate() => Dirty = true;
+
+    /// <summary>Adds the baked triangles to a measuring capture.</summary>
+    public void CaptureInto(TriangleCapture capture, PrimitiveMeshes meshes)
+    {
+        foreach (var member in _members)
+        {
+            foreach (var part in meshes.PartsOf(member.Look.Primitive, Fine(member)))
+            {
+                capture.Add(part.Gpu.Mesh, part.Local * member.World, part.Open);
+            }
+        }
     }
 
     public void Dispose()
@@ -121,6 +158,10 @@ internal sealed class SceneryChunk : IDisposable
             _gl.DeleteBuffer(_indices);
         }
     }
+
+    /// <summary>Round shapes of some size are baked with the finer mesh.</summary>
+    private static bool Fine(Member member) =>
+        PrimitiveMeshes.IsRound(member.Look.Primitive) && PrimitiveMeshes.RadiusOf(member.Look.Primitive) * MaxScale(member.World) > 0.5f;
 
     /// <summary>The largest stretch of the matrix's axes.</summary>
     public static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

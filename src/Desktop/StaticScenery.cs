@@ -19,11 +19,12 @@ internal sealed class StaticScenery : IDisposable
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int, int), SceneryChunk> _chunks = new();
     private readonly List<MeshRenderer> _gone = new();
+    private readonly List<(SceneryChunk Chunk, float Distance)> _visible = new();
     private int _frame;
 
     public StaticScenery(GL gl) => _gl = gl;
 
-    /// <summary>The triangles drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>The triangles drawn by the last <see cref="DrawClosed"/>.</summary>
     public int TrianglesDrawn { get; private set; }
 
     /// <summary>
@@ -76,8 +77,11 @@ internal sealed class StaticScenery : IDisposable
         return false;
     }
 
-    /// <summary>Takes out the baked shapes not offered this frame and rebuilds the chunks that changed.</summary>
-    public void EndFrame(PrimitiveMeshes meshes)
+    /// <summary>
+    /// Takes out the baked shapes not offered this frame and rebuilds the chunks that changed, or all of them when
+    /// the light changed.
+    /// </summary>
+    public void EndFrame(PrimitiveMeshes meshes, SceneLighting lighting, bool lightChanged)
     {
         _gone.Clear();
         foreach (var (renderer, entry) in _entries)
@@ -101,29 +105,54 @@ internal sealed class StaticScenery : IDisposable
 
         foreach (var chunk in _chunks.Values)
         {
+            if (lightChanged)
+            {
+                chunk.Invalidate();
+            }
+
             if (chunk.Dirty)
             {
-                chunk.Rebuild(meshes);
+                chunk.Rebuild(meshes, lighting);
             }
         }
 
         _frame++;
     }
 
-    /// <summary>Draws the chunks the camera sees (the lighting shader in use, its model matrix fixed to the identity).</summary>
-    public void Draw(in Frustum frustum, List<Vector3>? capture)
+    /// <summary>
+    /// Draws the closed shapes of the chunks the camera sees, nearest first so that nearer shapes hide what is
+    /// behind them before it is filled (the baked-light shader in use, backs culled).
+    /// </summary>
+    public void DrawClosed(in Frustum frustum, Vector3 eye, PrimitiveMeshes meshes, TriangleCapture? capture)
     {
         TrianglesDrawn = 0;
+        _visible.Clear();
         foreach (var chunk in _chunks.Values)
         {
-            if (chunk.MemberCount == 0 || !frustum.Sees(chunk.Min, chunk.Max))
+            if (chunk.MemberCount > 0 && frustum.Sees(chunk.Min, chunk.Max))
             {
-                continue;
+                _visible.Add((chunk, Vector3.DistanceSquared(eye, chunk.Centre)));
             }
+        }
 
-            chunk.Draw();
+        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (chunk, _) in _visible)
+        {
+            chunk.DrawClosed();
             TrianglesDrawn += chunk.TriangleCount;
-            capture?.AddRange(chunk.Triangles);
+            if (capture != null)
+            {
+                chunk.CaptureInto(capture, meshes);
+            }
+        }
+    }
+
+    /// <summary>Draws the open surfaces of the chunks drawn by <see cref="DrawClosed"/> (the lighting shader in use).</summary>
+    public void DrawOpen()
+    {
+        foreach (var (chunk, _) in _visible)
+        {
+            chunk.DrawOpen();
         }
     }
 
