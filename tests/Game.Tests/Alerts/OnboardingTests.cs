@@ -25,10 +25,10 @@ public sealed class OnboardingTests : AlertScreen
         }
 
         new GameObject("Onboarding").AddComponent<OnboardController>()._skipOnboard = skip;
-        var canvas = MainMenuSceneUi.Canvas("Map", 10);
+        var canvas = MainMenuSceneUi.ScreenCanvas("Map", 10);
         var levels = new[] { 0, 1 }.Select(i =>
         {
-            var button = MainMenuSceneUi.Button(canvas, "Level " + (i + 1), new Vector2(0f, -300f + (i * 400f)), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.white, () => { });
+            var button = canvas.Add(MainMenuSceneUi.MenuButton("Level " + (i + 1), new Vector2(0f, -300f + (i * 400f)), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.white, () => { })).Button;
             return button.gameObject.AddComponent<SagaUILevel>();
         }).ToList();
         var steps = new BusRecorder().Record<OnboardEvents.OnboardStepConcluded>();
