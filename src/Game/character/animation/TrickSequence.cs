@@ -27,6 +27,8 @@ public sealed class TrickSequence
     private bool _goToNextTriggered;
     private bool _executingTrick;
     private bool _useCustomTransition;
+    private bool _kickoffDeferred;
+    private TrickCard? _deferredFirst;
 
     /// <param name="owner">The component whose routines (scaled game time) time the cross-fades; they stop with it.</param>
     public TrickSequence(Behaviour owner, CharacterRig rig, BallRides ball, FailAndCelebration ends)
@@ -94,9 +96,20 @@ public sealed class TrickSequence
         }
     }
 
-    /// <summary>A run of tricks starts with <paramref name="first"/>: a kickoff with the ball on the bone, its clips in set 1.</summary>
+    /// <summary>
+    /// A run of tricks starts with <paramref name="first"/>: a kickoff with the ball on the bone, its clips in set 1.
+    /// While the fail animation of the run before still plays, the kickoff waits until the rig is idle again: started
+    /// during it, the graph's return to idle would lose the kickoff and no trick would ever follow.
+    /// </summary>
     public void Kickoff(TrickCard? first)
     {
+        if (_ends.FailFired && State != AnimatorState.Idle)
+        {
+            _kickoffDeferred = true;
+            _deferredFirst = first;
+            return;
+        }
+
         _ends.Rearm();
         if (_rig.Info is { } info)
         {
@@ -203,6 +216,7 @@ public sealed class TrickSequence
     public void Restarted()
     {
         _levelEnded = false;
+        _kickoffDeferred = false;
 
         // The queue starts empty for the new run: a trick left from the ended one would be animated and aimed at
         // while the new run's command is judged.
@@ -311,6 +325,12 @@ public sealed class TrickSequence
         if (_levelEnded)
         {
             GameEventManager.Bus.Publish(new AnimationEvents.IdleAnimationEvent());
+        }
+
+        if (_kickoffDeferred)
+        {
+            _kickoffDeferred = false;
+            Kickoff(_deferredFirst);
         }
     }
 

@@ -48,8 +48,7 @@ internal static class StadiumFloodlights
 
         if (lit)
         {
-            var glow = new GameObject("Lamp Light");
-            glow.transform.SetParent(head, false);
+            var glow = head.AddChild("Lamp Light");
             glow.transform.localPosition = new Vector3(0f, 0f, 1f);
             var light = glow.AddComponent<Light>();
             light.type = LightType.Point;

@@ -54,20 +54,17 @@ public static class ReferenceSkeleton
     public static GameObject Build(string name = "Reference Player")
     {
         var root = new GameObject(name);
-        new GameObject("Items").transform.SetParent(root.transform, false);
+        root.transform.AddChild("Items");
         var made = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var (bone, parent, offset) in Bones)
         {
-            var t = new GameObject(bone).transform;
-            t.SetParent(parent is null ? root.transform : made[parent], false);
+            var t = (parent is null ? root.transform : made[parent]).AddChild(bone).transform;
             t.localPosition = RigSpace.Point(offset);
             made[bone] = t;
         }
 
-        var ballRig = new GameObject("BallRig").transform;
-        ballRig.SetParent(root.transform, false);
-        new GameObject(RigBones.AnimatedBall).transform.SetParent(ballRig, false);
-        new GameObject("BodyParts").transform.SetParent(root.transform, false);
+        root.transform.AddChild("BallRig").transform.AddChild(RigBones.AnimatedBall);
+        root.transform.AddChild("BodyParts");
         return root;
     }
 }
