@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GameEventBus.Events;
 using GameEventBus.Interfaces;
 
@@ -9,17 +10,18 @@ namespace GameEventBus;
 /// value (same target, same method), so a fresh delegate for the same method unsubscribes it.
 /// </summary>
 /// <remarks>
-/// Each type's list is an array replaced on every subscribe and unsubscribe, so a publish walks
-/// the array it fetched without copying it and handlers may change subscriptions freely: a handler
-/// removed during a walk is not called any more, a handler added during a walk is first called by
-/// the next publish. Nothing is caught: a handler's error reaches the publisher and the handlers
-/// after it are not called.
+/// Each event type has a slot of its own on each bus, found by the type's number, and its handlers are an
+/// array replaced on every subscribe and unsubscribe (under the bus's lock), so a publish takes no lock and
+/// walks the array it fetched without copying it; handlers may change subscriptions freely: a handler
+/// removed during a walk is not called any more, a handler added during a walk is first called by the
+/// next publish. Nothing is caught: a handler's error reaches the publisher and the handlers after it are
+/// not called.
 /// </remarks>
 public class EventBus : IEventBus
 {
-    private readonly Dictionary<Type, SubscriptionEntry[]> _subscriptions = [];
     private readonly Dictionary<Delegate, Type> typeMap = [];
-    private static readonly Lock SubscriptionsLock = new();
+    private readonly Lock _subscriptionsLock = new();
+    private object?[] _slots = new object?[64];
 
     /// <exception cref="ArgumentNullException"><paramref name="action"/> is null.</exception>
     /// <exception cref="ArgumentException">An equal handler is already subscribed on this bus.</exception>
@@ -27,16 +29,11 @@ public class EventBus : IEventBus
         where T : EventBase
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (SubscriptionsLock)
+        lock (_subscriptionsLock)
         {
-            if (!_subscriptions.TryGetValue(typeof(T), out SubscriptionEntry[]? list))
-            {
-                list = [];
-                _subscriptions.Add(typeof(T), list);
-            }
-
+            var handlers = HandlersOf<T>(create: true)!;
             typeMap.Add(action, typeof(T));
-            _subscriptions[typeof(T)] = [.. list, new SubscriptionEntry(new Subscription<T>(action))];
+            handlers.Entries = [.. handlers.Entries, new SubscriptionEntry<T>(action)];
         }
     }
 
@@ -46,22 +43,22 @@ public class EventBus : IEventBus
         where T : EventBase
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (SubscriptionsLock)
+        lock (_subscriptionsLock)
         {
-            if (!typeMap.Remove(action, out Type? type)
-                || !_subscriptions.TryGetValue(type, out SubscriptionEntry[]? list))
+            if (!typeMap.Remove(action) || HandlersOf<T>(create: false) is not { } handlers)
             {
                 return;
             }
 
-            int index = Array.FindIndex(list, entry => action.Equals(entry.Subscription.SubscriptionToken));
+            var entries = handlers.Entries;
+            int index = Array.FindIndex(entries, entry => action.Equals(entry.Handler));
             if (index < 0)
             {
                 return;
             }
 
-            list[index].Deactivate();
-            _subscriptions[type] = [.. list.AsSpan(0, index), .. list.AsSpan(index + 1)];
+            entries[index].Deactivate();
+            handlers.Entries = [.. entries.AsSpan(0, index), .. entries.AsSpan(index + 1)];
         }
     }
 
@@ -70,22 +67,19 @@ public class EventBus : IEventBus
         where T : EventBase
     {
         ArgumentNullException.ThrowIfNull(eventItem);
-        SubscriptionEntry[]? list;
-        lock (SubscriptionsLock)
-        {
-            _subscriptions.TryGetValue(typeof(T), out list);
-        }
-
-        if (list is null)
+        int slot = EventSlot<T>.Index;
+        var slots = _slots;
+        if ((uint)slot >= (uint)slots.Length || slots[slot] is not { } found)
         {
             return;
         }
 
-        foreach (SubscriptionEntry entry in list)
+        // Only the handlers of T are ever put in T's slot.
+        foreach (var entry in Unsafe.As<Handlers<T>>(found).Entries)
         {
             if (entry.Active)
             {
-                entry.Subscription.Publish(eventItem);
+                entry.Handler(eventItem);
             }
         }
     }
@@ -114,9 +108,49 @@ public class EventBus : IEventBus
         where T : EventBase
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (SubscriptionsLock)
+        lock (_subscriptionsLock)
         {
-            return _subscriptions.ContainsKey(typeof(T)) && typeMap.ContainsKey(action);
+            return HandlersOf<T>(create: false) != null && typeMap.ContainsKey(action);
+        }
+    }
+
+    /// <summary>The slot of <typeparamref name="T"/> on this bus (made when <paramref name="create"/>); under the lock.</summary>
+    private Handlers<T>? HandlersOf<T>(bool create)
+        where T : EventBase
+    {
+        int slot = EventSlot<T>.Index;
+        if (slot < _slots.Length && _slots[slot] is Handlers<T> found)
+        {
+            return found;
+        }
+
+        if (!create)
+        {
+            return null;
+        }
+
+        var slots = _slots;
+        if (slot >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+        }
+
+        var handlers = new Handlers<T>();
+        Volatile.Write(ref slots[slot], handlers);
+        Volatile.Write(ref _slots, slots);
+        return handlers;
+    }
+
+    /// <summary>The handlers of one event type on one bus: an array replaced whole on every change.</summary>
+    private sealed class Handlers<T>
+        where T : EventBase
+    {
+        private volatile SubscriptionEntry<T>[] _entries = [];
+
+        internal SubscriptionEntry<T>[] Entries
+        {
+            get => _entries;
+            set => _entries = value;
         }
     }
 }

@@ -1,16 +1,17 @@
-using GameEventBus.Interfaces;
+using GameEventBus.Events;
 
 namespace GameEventBus;
 
 /// <summary>
-/// A subscription as held in its type's list. <see cref="Active"/> turns false when it is
+/// A handler as held in its type's list. <see cref="Active"/> turns false when it is
 /// unsubscribed, so a publish already walking the older list skips it.
 /// </summary>
-internal sealed class SubscriptionEntry(ISubscription subscription)
+internal sealed class SubscriptionEntry<T>(Action<T> handler)
+    where T : EventBase
 {
     private volatile bool _active = true;
 
-    public ISubscription Subscription { get; } = subscription;
+    public Action<T> Handler { get; } = handler;
 
     public bool Active => _active;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Zelvor.ActorSystem;
+using Zelvor.AnimationSystem.IK;
 using Zelvor.CameraSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
@@ -12,7 +13,7 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The character stage "ActorShow": the selected star's character builder on its spot, the animation controller
-/// that makes the character play, and the gameplay camera with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
+/// that makes the character play, the floor its feet stand on, and the gameplay camera with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
 /// opened on its own it brings its own bus owner, the day stadium and a star of the academy save.
 /// </summary>
 public static class ActorShowScene
@@ -34,6 +35,13 @@ public static class ActorShowScene
         }
 
         var stage = new GameObject("Character Stage");
+        var floor = stage.transform.AddChild("Stage Floor");
+        floor.layer = FootIK.GroundLayer;
+
+        // A box, not a plane: the ball bounces on the play scene's own ground, and only feet rays meet this one.
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(6f, 0.2f, 6f);
+        box.center = new Vector3(0f, -0.1f, 0f);
         var summon = stage.transform.AddChild("Summon Position").transform;
         summon.localRotation = StarFacing;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.UI.Kit;
 using ZelvorSystem.Utils;
 
 namespace Zelvor.Scenes;
@@ -12,16 +13,24 @@ public static class GameVersionUi
 
     public static GameVersion Build()
     {
-        var canvas = MainMenuSceneUi.Canvas("Game Version", CanvasOrder);
-        var label = MainMenuSceneUi.Label(canvas, "Version", Vector2.Zero, 26);
-        label.rectTransform.anchorMin = label.rectTransform.anchorMax = new Vector2(1f, 0f);
-        label.rectTransform.pivot = new Vector2(1f, 0f);
-        label.rectTransform.sizeDelta = new Vector2(300f, 50f);
-        label.rectTransform.anchoredPosition = new Vector2(-16f, 8f);
-        label.alignment = TextAnchor.LowerRight;
-        label.color = new Color(1f, 1f, 1f, 0.6f);
-        var version = canvas.gameObject.AddComponent<GameVersion>();
-        version.txtVersion = label;
+        UiLabel label;
+        var canvas = new UiCanvas("Game Version")
+        {
+            Order = CanvasOrder,
+            Child = label = new UiLabel("Version")
+            {
+                Anchor = new Vector2(1f, 0f),
+                Pivot = new Vector2(1f, 0f),
+                Size = new Vector2(300f, 50f),
+                Position = new Vector2(-16f, 8f),
+                FontSize = 26,
+                Alignment = TextAnchor.LowerRight,
+                Color = new Color(1f, 1f, 1f, 0.6f),
+                Text = "",
+            },
+        };
+        var version = canvas.AddComponent<GameVersion>();
+        version.txtVersion = label.Label;
         return version;
     }
 }

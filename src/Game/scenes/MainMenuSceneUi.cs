@@ -7,8 +7,7 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The academy's look for its menu and popup screens, as UI kit elements: screen canvases, plain panels, white
-/// centred labels and the green or red buttons with their caption. The screens place them in their trees; the
-/// overloads that take a parent place one piece under a transform built elsewhere.
+/// centred labels and the coloured buttons with their caption, for the screens to place in their trees.
 /// </summary>
 public static class MainMenuSceneUi
 {
@@ -40,23 +39,4 @@ public static class MainMenuSceneUi
         OnClick = onClick,
         Child = TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label),
     };
-
-    /// <summary>A screen canvas, as a transform.</summary>
-    public static Transform Canvas(string name, int order) => ScreenCanvas(name, order).Rect;
-
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color) =>
-        Under(parent, ColourPanel(name, position, size, color)).Image;
-
-    public static Text Label(Transform parent, string name, Vector2 position, int size, string text = "") =>
-        Under(parent, TextLabel(name, position, size, text)).Label;
-
-    public static Button Button(Transform parent, string name, Vector2 position, string label, Color color, Action onClick) =>
-        Under(parent, MenuButton(name, position, label, color, onClick)).Button;
-
-    private static T Under<T>(Transform parent, T element)
-        where T : UiElement
-    {
-        element.Rect.SetParent(parent, false);
-        return element;
-    }
 }

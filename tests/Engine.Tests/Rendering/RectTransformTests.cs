@@ -10,11 +10,14 @@ public sealed class RectTransformTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    // Screen, then the expected scale factor: the 1080 x 1920 reference matched on width.
+    // Screen, then the expected scale factor: by default the 1080 x 1920 reference scaled by the width or the height,
+    // whichever keeps all of it on the screen.
     [InlineData(540, 960, 0.5f)]
     [InlineData(1080, 1920, 1f)]
-    [InlineData(720, 960, 0.6667f)]
-    public void TheScalerFitsThePortraitReferenceToTheScreen(int width, int height, float factor)
+    [InlineData(720, 960, 0.5f)]
+    [InlineData(540, 600, 0.3125f)]
+    [InlineData(960, 540, 0.28125f)]
+    public void TheScalerFitsThePortraitReferenceOnTheScreen(int width, int height, float factor)
     {
         Restart(width, height);
         var canvas = UiFixture.Canvas();
@@ -22,18 +25,23 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(factor, canvas.scaleFactor, 3);
         var screenRect = canvas.rectTransform.GetScreenRect();
         Assert.Equal(new Rect(0, 0, width, height), Round(screenRect));
-        Assert.Equal(1080f, canvas.rectTransform.rect.width, 1);
+        Assert.True(canvas.rectTransform.rect.width >= 1079.9f && canvas.rectTransform.rect.height >= 1919.9f, $"the canvas is {canvas.rectTransform.rect.width} x {canvas.rectTransform.rect.height}");
     }
 
-    [Fact]
-    public void MatchingTheHeightScalesByTheHeight()
+    [Theory]
+    [InlineData(CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0f, 720, 960, 0.6667f)]
+    [InlineData(CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 1f, 960, 960, 0.5f)]
+    [InlineData(CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0.5f, 540, 1920, 0.7071f)]
+    [InlineData(CanvasScaler.ScreenMatchMode.Shrink, 0f, 540, 600, 0.5f)]
+    public void TheOtherMatchModesScaleByTheWidthTheHeightOrTheLargerRatio(CanvasScaler.ScreenMatchMode mode, float match, int width, int height, float factor)
     {
-        Restart(960, 960);
+        Restart(width, height);
         var canvas = UiFixture.Canvas();
-        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.screenMatchMode = mode;
+        scaler.matchWidthOrHeight = match;
 
-        Assert.Equal(0.5f, canvas.scaleFactor, 3);
-        Assert.Equal(1920f, canvas.rectTransform.rect.width, 1);
+        Assert.Equal(factor, canvas.scaleFactor, 3);
     }
 
     [Fact]

@@ -41,8 +41,9 @@ public sealed class CoachAndNetworkAlertTests : AlertScreen
     {
         Host.LoadScene(HostScene);
         int clicks = 0, confirms = 0;
-        var button = MainMenuSceneUi.Button(MainMenuSceneUi.Canvas("Map", 10), "First Level", new Vector2(0f, -300f), "1", Color.white, () => clicks++);
-        var other = MainMenuSceneUi.Button(button.transform.parent!, "Second Level", new Vector2(0f, 300f), "2", Color.white, () => clicks += 100);
+        var map = MainMenuSceneUi.ScreenCanvas("Map", 10);
+        var button = map.Add(MainMenuSceneUi.MenuButton("First Level", new Vector2(0f, -300f), "1", Color.white, () => clicks++)).Button;
+        var other = map.Add(MainMenuSceneUi.MenuButton("Second Level", new Vector2(0f, 300f), "2", Color.white, () => clicks += 100)).Button;
         Host.RunFrames(1);
 
         Service.StartCoroutine(Service.PopCoachPeripheral("Here you will face challenges and become famous!", null, button, () => confirms++));
@@ -86,8 +87,9 @@ public sealed class CoachAndNetworkAlertTests : AlertScreen
     {
         Host.LoadScene(HostScene);
         int under = 0, callbacks = 0;
-        var canvas = MainMenuSceneUi.Canvas("Screen", 95);
-        MainMenuSceneUi.Button(canvas, "Under", Vector2.Zero, "", Color.white, () => under++);
+        var screen = MainMenuSceneUi.ScreenCanvas("Screen", 95);
+        screen.Add(MainMenuSceneUi.MenuButton("Under", Vector2.Zero, "", Color.white, () => under++));
+        var canvas = screen.Rect;
         var mask = new GameObject("Mask");
         var rect = mask.AddComponent<RectTransform>();
         rect.SetParent(canvas, false);

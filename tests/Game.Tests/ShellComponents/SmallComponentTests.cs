@@ -74,7 +74,7 @@ public sealed class SmallComponentTests : HostedTest
     [Fact]
     public void A_logged_crash_is_listed_with_its_time_and_its_remove_button_deletes_it()
     {
-        var canvas = Zelvor.Scenes.MainMenuSceneUi.Canvas("Debug", 200);
+        var canvas = Zelvor.Scenes.MainMenuSceneUi.ScreenCanvas("Debug", 200).Rect;
         var crashes = new GameObject("Crashes").AddComponent<Crashes>();
         crashes.transform.SetParent(canvas, false);
         Host.RunFrames(1);

@@ -47,6 +47,31 @@ public class UiElement
         init => Rect.anchoredPosition = value;
     }
 
+    /// <summary>Sets both anchors to one point of the parent (fractions of its size from the bottom left).</summary>
+    public Vector2 Anchor
+    {
+        init => (Rect.anchorMin, Rect.anchorMax) = (value, value);
+    }
+
+    public Vector2 AnchorMin
+    {
+        get => Rect.anchorMin;
+        init => Rect.anchorMin = value;
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => Rect.anchorMax;
+        init => Rect.anchorMax = value;
+    }
+
+    /// <summary>The point of the element (fractions of its size from the bottom left) that sits at <see cref="Position"/>.</summary>
+    public Vector2 Pivot
+    {
+        get => Rect.pivot;
+        init => Rect.pivot = value;
+    }
+
     public Vector2 Size
     {
         get => Rect.sizeDelta;

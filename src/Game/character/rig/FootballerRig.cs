@@ -4,12 +4,14 @@ using Engine.Animation;
 using Zelvor.CosmeticSystem;
 
 using Zelvor.AnimationSystem.Clips;
+using Zelvor.AnimationSystem.IK;
 
 namespace Zelvor.ActorSystem;
 
 /// <summary>
 /// Builds the bare footballer: the model root with its items holder, skeleton, ball rig and an animator playing the
-/// footballer's graph with the gender's humanoid map, in the child order of <see cref="RigBones"/>. The rig carries no shapes of its own: the
+/// footballer's graph with the gender's humanoid map, its feet planted at rest and its head following the ball
+/// (<see cref="FootIK"/>, <see cref="LookObjectIK"/>), in the child order of <see cref="RigBones"/>. The rig carries no shapes of its own: the
 /// dressing puts the body, kit and hair on its bones.
 /// </summary>
 public static class FootballerRig
@@ -42,6 +44,9 @@ public static class FootballerRig
         {
             animator.runtimeAnimatorController = CharacterGraph.Create(info);
         }
+
+        root.AddComponent<FootIK>()._footOffsetY = p.AnkleHeight;
+        root.AddComponent<LookObjectIK>();
 
         return root;
     }
