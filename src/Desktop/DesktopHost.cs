@@ -145,7 +145,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         if (camera != null)
         {
             _renderer3D.Draw(camera);
-            _effects.Draw(camera);
+            _effects.Draw(camera, _renderer3D.TexturedQuads);
         }
 
         _gl.Disable(EnableCap.DepthTest);

@@ -8,7 +8,7 @@ namespace Desktop;
 
 /// <summary>
 /// The see-through part of the 3D pass, drawn after the shapes through the same camera, depth-tested against them
-/// but writing no depth of its own: world-space canvases (their images as textured quads in the canvas plane:
+/// but writing no depth of its own: quads whose material names a texture, world-space canvases (their images as textured quads in the canvas plane:
 /// whole, sliced or filled), the ribbons of line and trail renderers, and particles as round billboards facing the
 /// camera, in their colour and fading out over their lifetime. All unlit.
 /// </summary>
@@ -30,13 +30,18 @@ internal sealed class EffectsRenderer
         _ribbons = new RibbonDrawer(batch);
     }
 
-    public void Draw(Engine.Camera camera)
+    public void Draw(Engine.Camera camera, IReadOnlyList<TexturedQuad> quads)
     {
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthMask(false);
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         _batch.Begin(camera.worldToCameraMatrix * camera.projectionMatrix);
+        foreach (var quad in quads)
+        {
+            DrawQuad(quad);
+        }
+
         foreach (var canvas in Canvas.GetWorldSpaceCanvases())
         {
             DrawCanvas(canvas);
@@ -61,6 +66,15 @@ internal sealed class EffectsRenderer
 
         _batch.Flush();
         _gl.DepthMask(true);
+    }
+
+    /// <summary>A unit quad in its object's XY plane, its texture's top row along the quad's top edge.</summary>
+    private void DrawQuad(TexturedQuad quad)
+    {
+        var texture = _textures.Get(Sprite.Get(quad.Texture));
+        uint color = SpriteBatch.Vertex.Pack(quad.Color);
+        SpriteBatch.Vertex Corner(float x, float y) => new(Vector3.Transform(new Vector3(x, y, 0f), quad.World), new Vector2(x + 0.5f, 0.5f - y), color);
+        _batch.Quad(texture, Corner(-0.5f, -0.5f), Corner(0.5f, -0.5f), Corner(0.5f, 0.5f), Corner(-0.5f, 0.5f));
     }
 
     private void DrawCanvas(Canvas canvas)

@@ -10,7 +10,8 @@ namespace Desktop;
 /// own view and projection matrices are used as they are, so shapes land on the pixels
 /// <see cref="Engine.Camera.WorldToScreenPoint"/> names. Still scenery is drawn from the buffers baked (and lit)
 /// for it, nearest first; the other opaque shapes the camera sees are drawn per primitive in one instanced call
-/// each; see-through ones follow, far to near. Closed shapes are drawn with their backs culled.
+/// each; see-through ones follow, far to near. Closed shapes are drawn with their backs culled. Quads whose
+/// material names a texture are left to the effects pass (<see cref="TexturedQuads"/>).
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class Renderer3D : IDisposable
     private readonly Dictionary<(PrimitiveType Primitive, bool Fine, bool Mirrored), List<Matrix4x4>> _batches = new();
     private readonly Dictionary<(PrimitiveType Primitive, bool Fine, bool Mirrored), List<(Vector4 Color, Vector2 Surface)>> _looks = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
+    private readonly List<TexturedQuad> _textured = new();
     private readonly WorldMatrices _worlds = new();
     private readonly List<Light> _lights = new();
     private ShapeInstance[] _instances = new ShapeInstance[256];
@@ -43,6 +45,9 @@ internal sealed class Renderer3D : IDisposable
     /// <summary>The triangles the last frame drew.</summary>
     public int TrianglesDrawn { get; private set; }
 
+
+    /// <summary>The quads with a texture seen last frame, far to near; the effects pass draws them.</summary>
+    public IReadOnlyList<TexturedQuad> TexturedQuads => _textured;
 
     /// <summary>When set, every triangle drawn is added to it (for measuring).</summary>
     public TriangleCapture? Capture { get; set; }
@@ -122,6 +127,7 @@ internal sealed class Renderer3D : IDisposable
         }
 
         _transparent.Clear();
+        _textured.Clear();
         _worlds.Clear();
         var view = camera.worldToCameraMatrix;
         float pixelsPerUnit = MathF.Abs(camera.projectionMatrix.M22) * camera.pixelHeight * 0.5f;
@@ -134,6 +140,12 @@ internal sealed class Renderer3D : IDisposable
 
             var world = _worlds.Of(renderer.transform);
             var look = ShapeLook.Of(renderer);
+            if (look.Primitive == PrimitiveType.Quad && renderer.material.mainTextureName is { Length: > 0 } texture)
+            {
+                _textured.Add(new TexturedQuad(texture, look.Color, world, Vector3.Transform(world.Translation, view).Z));
+                continue;
+            }
+
             if (look.Color.a < 1f)
             {
                 _transparent.Add((renderer, world, Vector3.Transform(world.Translation, view).Z));
@@ -171,6 +183,7 @@ internal sealed class Renderer3D : IDisposable
         }
 
         _scenery.EndFrame(_meshes, _lighting, lightChanged);
+        _textured.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 
     /// <summary>Draws copies of a shape; closed shapes with their backs culled (the front turned round for mirrored copies).</summary>

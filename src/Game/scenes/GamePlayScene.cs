@@ -71,16 +71,17 @@ public static class GamePlayScene
     private static void BuildCircles(Transform play)
     {
         var feedback = play.AddChild<CommandFeedbackController>("Timing Circles");
-        feedback._ballCirclePerfect = Disc("Perfect Circle", new Color(0.2f, 0.9f, 0.3f, 0.8f));
-        feedback._ballCircle = Disc("Closing Circle", new Color(1f, 1f, 1f, 0.7f));
+        feedback._ballCirclePerfect = Disc("Perfect Circle", "ui/ring_perfect", new Color(0.2f, 0.9f, 0.3f, 0.8f));
+        feedback._ballCircle = Disc("Closing Circle", "ui/ring_time", new Color(1f, 1f, 1f, 0.7f));
     }
 
-    private static GameObject Disc(string name, Color color)
+    /// <summary>A ring round the ball: a quad showing a ring picture (without the picture it would be a square).</summary>
+    private static GameObject Disc(string name, string ring, Color color)
     {
         var disc = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, name);
         disc.transform.eulerAngles = new Vector3(90f, 0f, 0f);
         disc.transform.localScale = new Vector3(GamePlaySceneTemplates.BallRadius * 2.6f);
-        disc.GetComponent<MeshRenderer>()!.material = new Material(color) { name = name };
+        disc.GetComponent<MeshRenderer>()!.material = new Material(color) { name = name, mainTextureName = ring };
         return disc;
     }
 
