@@ -114,7 +114,23 @@ internal static class ClientApi
         request.TitleId = reader.GetString(1);
     }
 
+    /// <summary>
+    /// Logs a device in; two first logins of one device at the same moment both end logged in as the one player
+    /// the first of them made (the second meets the unique device and runs again as a known device).
+    /// </summary>
     private static async Task<object> LoginDevice(ApiRequest request)
+    {
+        try
+        {
+            return await LoginDeviceOnce(request);
+        }
+        catch (DbException e) when (Database.IsUniqueViolation(e))
+        {
+            return await LoginDeviceOnce(request);
+        }
+    }
+
+    private static async Task<object> LoginDeviceOnce(ApiRequest request)
     {
         string titleId = request.RequiredString("titleId");
         string deviceId = request.RequiredString("deviceId");

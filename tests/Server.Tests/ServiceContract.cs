@@ -37,6 +37,17 @@ public abstract class ServiceContract(ServiceFixture fixture)
         Assert.True(Convert.FromBase64String(first.Ticket.Replace('-', '+').Replace('_', '/') + "=").Length >= 16);
     }
 
+    [SkippableFact]
+    public async Task First_logins_of_one_device_at_the_same_moment_make_one_player()
+    {
+        var service = Service;
+        string device = ServiceUnderTest.NewDevice();
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => service.LoginAsync(device)));
+
+        Assert.Single(logins.Select(l => l.PlayerId).Distinct());
+        Assert.Single(logins, l => l.NewlyCreated);
+    }
+
     [SkippableTheory]
     [InlineData("NOPE", "device-1", HttpStatusCode.NotFound, "TitleNotFound")]
     [InlineData("J5C2D", "", HttpStatusCode.BadRequest, "InvalidParams")]

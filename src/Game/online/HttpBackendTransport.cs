@@ -68,8 +68,9 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
         {
             result = BackendAnswer.Unreachable($"no answer within {TimeoutSeconds} s from {BaseAddress}");
         }
-        catch (Exception e) when (e is HttpRequestException or JsonException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong on the way, the caller gets its answer: a request never goes unanswered.
             result = BackendAnswer.Unreachable($"{BaseAddress} did not answer: {e.Message}");
         }
 
@@ -83,7 +84,7 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
             using var response = await _http.GetAsync("health").ConfigureAwait(false);
             check.Complete(response.IsSuccessStatusCode);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception)
         {
             check.Complete(false);
         }

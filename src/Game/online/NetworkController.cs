@@ -326,7 +326,8 @@ public class NetworkController : SingletonEventListener<NetworkController>
     private static void Publish<T>(T e)
         where T : GameEventBus.Events.EventBase => GameEventManager.Bus.Publish(e);
 
-    private static void PublishDisconnect()
+    /// <summary>Announces a lost service (a failed step of the start-up, a failed test).</summary>
+    internal static void PublishDisconnect()
     {
         State.DisconnectAnnounced = true;
         Publish(new NetworkEvents.ServiceDisconnectEvent());

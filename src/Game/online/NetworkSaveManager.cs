@@ -63,9 +63,12 @@ public class NetworkSaveManager : SaveManager
             return;
         }
 
+        // The start-up waits for the save: a failed online read still answers, from the local copy, and says
+        // that the service is lost.
         void FromLocal(string why)
         {
             Debug.LogError($"[Save] \"{saveName}\" is read from the local copy: {why}");
+            NetworkController.PublishDisconnect();
             Local.Load(saveName, path, callback, isEncrypted);
         }
 
@@ -73,7 +76,9 @@ public class NetworkSaveManager : SaveManager
         {
             if (!loggedIn)
             {
-                FromLocal("the login failed");
+                // The failed login announced the loss already.
+                Debug.LogError($"[Save] \"{saveName}\" is read from the local copy: the login failed");
+                Local.Load(saveName, path, callback, isEncrypted);
                 return;
             }
 

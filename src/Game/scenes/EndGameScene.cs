@@ -8,8 +8,8 @@ using Vostrel.EndGame;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The end-of-game popup "EndGame": the score and the fans on a panel that pops in, the charisma icon beside the
-/// fans, and a button whose pop-out ends by closing the popup.
+/// The end-of-game popup "EndGame": the score and the fans, each under its label, on a panel that pops in, the
+/// charisma icon beside the fans, and a button whose pop-out ends by closing the popup.
 /// </summary>
 public static class EndGameScene
 {
@@ -21,11 +21,18 @@ public static class EndGameScene
 
     public const string CloseLabelKey = "endgame_Close";
 
+    public const string ScoreLabelKey = "endgame_Score";
+
+    public const string FansLabelKey = "endgame_Fans";
+
+    /// <summary>The popup's canvas order, above the play scene's canvases.</summary>
+    public const int CanvasOrder = 20;
+
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
     private static void Build()
     {
-        var canvas = MainMenuSceneUi.ScreenCanvas("End Game Popup", 20);
+        var canvas = MainMenuSceneUi.ScreenCanvas("End Game Popup", CanvasOrder);
         var popup = canvas.AddComponent<EndGameCanvasController>();
         UiLabel score, fans;
         UiPanel charisma;
@@ -36,9 +43,11 @@ public static class EndGameScene
             Color = new Color(0.1f, 0.15f, 0.3f, 0.95f),
             Children =
             [
-                score = MainMenuSceneUi.TextLabel("Score", new Vector2(0f, 220f), 96),
-                fans = MainMenuSceneUi.TextLabel("Fans", new Vector2(0f, -20f), 72),
-                charisma = MainMenuSceneUi.ColourPanel("Charisma Icon", new Vector2(-260f, -20f), new Vector2(80f, 80f), new Color(1f, 0.8f, 0.2f)),
+                Caption("Score Label", new Vector2(0f, 330f), ScoreLabelKey),
+                score = MainMenuSceneUi.TextLabel("Score", new Vector2(0f, 200f), 96),
+                Caption("Fans Label", new Vector2(0f, 60f), FansLabelKey),
+                fans = MainMenuSceneUi.TextLabel("Fans", new Vector2(0f, -70f), 72),
+                charisma = MainMenuSceneUi.ColourPanel("Charisma Icon", new Vector2(-260f, -70f), new Vector2(80f, 80f), new Color(1f, 0.8f, 0.2f)),
                 MainMenuSceneUi.MenuButton("Close Button", new Vector2(0f, -330f), LocalizationManager.GetValue(CloseLabelKey), new Color(0.2f, 0.65f, 0.3f), popup.OnClick),
             ],
         }).Rect;
@@ -53,4 +62,14 @@ public static class EndGameScene
         animator.EntryState = PopInState;
         popup.anim = animator;
     }
+
+    /// <summary>A label's caption above its value, in the player's language.</summary>
+    private static UiLabel Caption(string name, Vector2 position, string key) => new(name)
+    {
+        Position = position,
+        Size = new Vector2(640f, 90f),
+        FontSize = 44,
+        Color = new Color(0.75f, 0.82f, 1f),
+        Text = LocalizationManager.GetValue(key),
+    };
 }

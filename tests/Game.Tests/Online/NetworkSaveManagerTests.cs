@@ -165,6 +165,7 @@ public sealed class NetworkSaveManagerTests
 
         Assert.Equal(9, loaded._currentLevel);
         Assert.Contains(online.Host.Log, line => line.Contains("read from the local copy", StringComparison.Ordinal));
+        Assert.Equal(1, online.Disconnects);
     }
 
     [Fact]
