@@ -12,6 +12,9 @@ public static class SceneNames
     public const string GDPR = "GDPR";
     public const string Header = "Header";
 
+    // Over any screen.
+    public const string AlertPopUp = "AlertPopUp";
+
     // The academy.
     public const string MainMenu = "MainMenu";
     public const string Academy = "Academy";

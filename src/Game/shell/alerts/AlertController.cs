@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Zelvor.LoadingSystem;
 
 namespace Zelvor.Utils.Notification.Alert;
 
@@ -11,7 +12,7 @@ namespace Zelvor.Utils.Notification.Alert;
 /// </summary>
 public class AlertController : Behaviour
 {
-    public const string SceneName = "AlertPopUp";
+    public const string SceneName = SceneNames.AlertPopUp;
 
     public List<Text> txtTitle = [];
     public List<Text> txtContent = [];
