@@ -46,9 +46,20 @@ public sealed class AnimationClip : EngineObject
     /// <summary>The position curves as the dictionary itself, walked without boxing an enumerator.</summary>
     internal Dictionary<string, PositionCurve> Positions => _positions;
 
-    public void SetRotationCurve(string bonePath, RotationCurve curve) => _rotations[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));
+    /// <summary>Counts the changes to the curves, so what was bound to them is bound again after a change.</summary>
+    internal int CurveVersion { get; private set; }
 
-    public void SetPositionCurve(string bonePath, PositionCurve curve) => _positions[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));
+    public void SetRotationCurve(string bonePath, RotationCurve curve)
+    {
+        _rotations[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));
+        CurveVersion++;
+    }
+
+    public void SetPositionCurve(string bonePath, PositionCurve curve)
+    {
+        _positions[bonePath] = curve ?? throw new ArgumentNullException(nameof(curve));
+        CurveVersion++;
+    }
 
     /// <summary>Adds an event, keeping the list in time order (events at one time keep the order they were added in).</summary>
     public void AddEvent(AnimationEvent animationEvent)

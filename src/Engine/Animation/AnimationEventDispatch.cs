@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine.Animation;
@@ -71,6 +72,21 @@ internal static class AnimationEventDispatch
 
     private static void Invoke(Behaviour behaviour, EventMethod method, string name, AnimationEvent? animationEvent, int layerIndex)
     {
+        if (animationEvent == null)
+        {
+            // The IK hook runs every animation step: through a compiled call, with nothing boxed.
+            try
+            {
+                method.LayerCall(behaviour, layerIndex);
+            }
+            catch (Exception e)
+            {
+                FrameErrors.Report(e, $"{name} of {behaviour.GetType().Name} on '{behaviour.gameObject.name}'");
+            }
+
+            return;
+        }
+
         object?[] args = method.Parameter == null
             ? []
             : [animationEvent == null ? layerIndex : EventArgument(animationEvent, method.Parameter)];
@@ -152,5 +168,20 @@ internal static class AnimationEventDispatch
     }
 
     /// <summary>A method an event can call, with the type of its one parameter (null for none).</summary>
-    private sealed record EventMethod(MethodInfo Method, Type? Parameter);
+    private sealed record EventMethod(MethodInfo Method, Type? Parameter)
+    {
+        private Action<Behaviour, int>? _layerCall;
+
+        /// <summary>Calls the method with a layer index (for a method taking an int, or nothing), compiled on first use.</summary>
+        internal Action<Behaviour, int> LayerCall => _layerCall ??= CompileLayerCall();
+
+        private Action<Behaviour, int> CompileLayerCall()
+        {
+            var target = Expression.Parameter(typeof(Behaviour), "behaviour");
+            var layer = Expression.Parameter(typeof(int), "layerIndex");
+            var instance = Expression.Convert(target, Method.DeclaringType!);
+            var call = Parameter == null ? Expression.Call(instance, Method) : Expression.Call(instance, Method, layer);
+            return Expression.Lambda<Action<Behaviour, int>>(call, target, layer).Compile();
+        }
+    }
 }

@@ -32,28 +32,17 @@ internal sealed class AnimationPose
     /// <summary>The rest pose with the clip's curves at <paramref name="clipTime"/> applied (none for no clip).</summary>
     internal void Sample(AnimatorBindings bindings, AnimationClip? clip, float clipTime, bool applyRootMotion)
     {
-        if (clip != null)
-        {
-            foreach (var (path, _) in clip.Rotations)
-            {
-                bindings.Resolve(path);
-            }
-
-            foreach (var (path, _) in clip.Positions)
-            {
-                bindings.Resolve(path);
-            }
-        }
-
+        var bones = clip == null ? null : bindings.Resolve(clip);
         SetRest(bindings);
         if (clip == null)
         {
             return;
         }
 
-        foreach (var (path, curve) in clip.Rotations)
+        int r = 0;
+        foreach (var curve in clip.Rotations.Values)
         {
-            int i = bindings.Resolve(path);
+            int i = bones!.Rotations[r++];
             if (i >= 0)
             {
                 _rotations[i] = Quaternion.Normalize(curve.Evaluate(clipTime));
@@ -61,9 +50,10 @@ internal sealed class AnimationPose
             }
         }
 
-        foreach (var (path, curve) in clip.Positions)
+        int p = 0;
+        foreach (var curve in clip.Positions.Values)
         {
-            int i = bindings.Resolve(path);
+            int i = bones!.Positions[p++];
             if (i >= 0 && (applyRootMotion || !bindings.IsRoot(i)))
             {
                 _positions[i] = curve.Evaluate(clipTime);

@@ -15,6 +15,7 @@ internal sealed class AnimatorBindings
     private readonly List<Vector3> _restPositions = new();
     private readonly Dictionary<Transform, int> _byTransform = new();
     private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, ClipBones> _byClip = new(ReferenceEqualityComparer.Instance);
 
     internal AnimatorBindings(Transform root) => _root = root;
 
@@ -51,6 +52,36 @@ internal sealed class AnimatorBindings
         return index;
     }
 
+    /// <summary>
+    /// The bone index of each of the clip's curves, in the order its curve dictionaries list them (-1 for a path
+    /// that names no bone), resolved once per version of the clip's curves.
+    /// </summary>
+    internal ClipBones Resolve(AnimationClip clip)
+    {
+        if (_byClip.TryGetValue(clip, out var bound) && bound.Version == clip.CurveVersion)
+        {
+            return bound;
+        }
+
+        var rotations = new int[clip.Rotations.Count];
+        int r = 0;
+        foreach (var path in clip.Rotations.Keys)
+        {
+            rotations[r++] = Resolve(path);
+        }
+
+        var positions = new int[clip.Positions.Count];
+        int p = 0;
+        foreach (var path in clip.Positions.Keys)
+        {
+            positions[p++] = Resolve(path);
+        }
+
+        bound = new ClipBones(clip.CurveVersion, rotations, positions);
+        _byClip[clip] = bound;
+        return bound;
+    }
+
     /// <summary>Binds a bone (if it is not yet), keeping its present local pose as its rest pose.</summary>
     internal int Ensure(Transform bone)
     {
@@ -77,4 +108,7 @@ internal sealed class AnimatorBindings
 
         return path.Contains('/') ? _root.Find(path) : _root.FindDeep(path);
     }
+
+    /// <summary>The bones of a clip's rotation and position curves, for one version of its curves.</summary>
+    internal sealed record ClipBones(int Version, int[] Rotations, int[] Positions);
 }

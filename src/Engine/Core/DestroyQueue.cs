@@ -92,7 +92,6 @@ internal sealed class DestroyQueue
             go.SceneData?.Roots.Remove(go);
         }
 
-        ObjectRegistry.Current.MarkDirty();
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -113,6 +112,7 @@ internal sealed class DestroyQueue
         }
 
         go.IsDestroyed = true;
+        ObjectRegistry.Current.MarkDestroyed();
         foreach (var child in go.transform.Children.ToArray())
         {
             MarkDestroyed(child.gameObject);
@@ -138,6 +138,6 @@ internal sealed class DestroyQueue
 
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
-        ObjectRegistry.Current.MarkDirty();
+        ObjectRegistry.Current.MarkDestroyed();
     }
 }

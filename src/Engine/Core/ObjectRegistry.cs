@@ -8,7 +8,7 @@ internal sealed class ObjectRegistry
 {
     private List<GameObject>? _building;
     private long _order;
-    private bool _dirty;
+    private int _destroyed;
 
     internal static ObjectRegistry Current => HostState.Current.Get<ObjectRegistry>();
 
@@ -41,17 +41,21 @@ internal sealed class ObjectRegistry
     internal bool IsBeingBuilt(GameObject go) =>
         _building != null && SceneManager.Building != null && go.transform.root.gameObject.SceneData == SceneManager.Building;
 
-    /// <summary>Something was destroyed: the lists are compacted at the end of the frame.</summary>
-    internal void MarkDirty() => _dirty = true;
+    /// <summary>An object or a component was destroyed; its entries stay (and are passed over) until the lists are compacted.</summary>
+    internal void MarkDestroyed() => _destroyed++;
 
+    /// <summary>
+    /// Drops destroyed entries once they are an eighth of the objects (the walks pass over them meanwhile), so a
+    /// frame that destroys a few objects does not sweep a scene of thousands.
+    /// </summary>
     internal void Compact(Lifecycle lifecycle)
     {
-        if (!_dirty)
+        if (_destroyed == 0 || (_destroyed * 8 < Objects.Count && _destroyed < 4096))
         {
             return;
         }
 
-        _dirty = false;
+        _destroyed = 0;
         Objects.RemoveAll(static o => o.IsDestroyed);
         Behaviours.RemoveAll(static b => b.IsDestroyed);
         lifecycle.DropDestroyed();

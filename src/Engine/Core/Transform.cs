@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Position, rotation and scale of a game object, local to its parent, with the ordered list of its children.
 /// World values are computed through the parent chain (System.Numerics, right-handed maths with Y up;
-/// <see cref="forward"/> is +Z as game code expects).
+/// <see cref="forward"/> is +Z as game code expects). The world matrix and rotation are kept until a local value
+/// of this transform or of one above it changes.
 /// </summary>
 public class Transform : Component
 {
@@ -13,6 +14,11 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+
+    /// <summary>True when <see cref="_world"/> and <see cref="_worldRotation"/> must be computed again; then every transform below is too.</summary>
+    private bool _worldDirty = true;
 
     public Transform? parent { get; private set; }
 
@@ -35,19 +41,31 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -64,12 +82,12 @@ public class Transform : Component
         {
             if (parent == null)
             {
-                _localPosition = value;
+                localPosition = value;
             }
             else
             {
                 Matrix4x4.Invert(parent.localToWorldMatrix, out var inv);
-                _localPosition = Vector3.Transform(value, inv);
+                localPosition = Vector3.Transform(value, inv);
             }
         }
     }
@@ -77,7 +95,16 @@ public class Transform : Component
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.rotation));
+        get
+        {
+            if (parent == null)
+            {
+                return _localRotation;
+            }
+
+            UpdateWorld();
+            return _worldRotation;
+        }
         set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
     }
 
@@ -94,8 +121,8 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+            UpdateWorld();
+            return _world;
         }
     }
 
@@ -225,6 +252,7 @@ public class Transform : Component
 
         var oldScene = root.gameObject.SceneData ?? gameObject.SceneData;
         parent = newParent;
+        MovedUnder();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -240,7 +268,7 @@ public class Transform : Component
             position = worldPos;
             rotation = worldRot;
             var parentScale = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
         }
 
         bool isActive = gameObject.activeInHierarchy;
@@ -311,11 +339,60 @@ public class Transform : Component
         }
 
         other._children.Clear();
+        MovedUnder();
     }
 
     internal void RemoveChildLink(Transform child) => _children.Remove(child);
 
-    internal void ClearParentLink() => parent = null;
+    internal void ClearParentLink()
+    {
+        parent = null;
+        MovedUnder();
+    }
+
+    /// <summary>A local value changed: this transform's world values and those of everything below are stale.</summary>
+    private void Moved()
+    {
+        if (!_worldDirty)
+        {
+            MovedUnder();
+        }
+    }
+
+    /// <summary>Marks this transform and everything below stale, stopping where a subtree is stale already.</summary>
+    private void MovedUnder()
+    {
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            if (!child._worldDirty)
+            {
+                child.MovedUnder();
+            }
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * parent.localToWorldMatrix;
+            _worldRotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.rotation));
+        }
+
+        _worldDirty = false;
+    }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

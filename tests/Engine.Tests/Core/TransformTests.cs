@@ -67,6 +67,65 @@ public sealed class TransformTests : IDisposable
         AssertNear(Vector3.UnitX, eye.transform.forward);
     }
 
+    [Theory]
+    [InlineData("root moves")]
+    [InlineData("middle turns")]
+    [InlineData("middle scales")]
+    [InlineData("leaf moves under another parent")]
+    [InlineData("middle leaves its parent")]
+    [InlineData("root set by world position")]
+    public void KeptWorldValuesChangeWithEveryChangeAbove(string change)
+    {
+        var root = new GameObject("root").transform;
+        var middle = new GameObject("middle").transform;
+        var leaf = new GameObject("leaf").transform;
+        var other = new GameObject("other").transform;
+        middle.SetParent(root, false);
+        leaf.SetParent(middle, false);
+        root.localPosition = new Vector3(1, 2, 3);
+        middle.localRotation = MathUtil.FromEuler(new Vector3(0, 45, 0));
+        leaf.localPosition = new Vector3(0, 0, 2);
+        other.localPosition = new Vector3(-5, 0, 0);
+        _ = leaf.position;
+        _ = leaf.rotation;
+
+        switch (change)
+        {
+            case "root moves":
+                root.localPosition += new Vector3(0, 5, 0);
+                break;
+            case "middle turns":
+                middle.Rotate(30, 0, 10);
+                break;
+            case "middle scales":
+                middle.localScale = new Vector3(3, 1, 1);
+                break;
+            case "leaf moves under another parent":
+                leaf.SetParent(other, false);
+                break;
+            case "middle leaves its parent":
+                middle.SetParent(null, false);
+                break;
+            default:
+                root.position = new Vector3(7, 7, 7);
+                break;
+        }
+
+        var expected = WorldFromLocals(leaf);
+        Assert.Equal(expected, leaf.localToWorldMatrix);
+        AssertNear(Vector3.Transform(Vector3.Zero, expected), leaf.position);
+        Assert.Equal(RotationFromLocals(leaf), leaf.rotation);
+    }
+
+    private static Matrix4x4 WorldFromLocals(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return t.parent == null ? local : local * WorldFromLocals(t.parent);
+    }
+
+    private static Quaternion RotationFromLocals(Transform t) =>
+        t.parent == null ? t.localRotation : Quaternion.Normalize(Quaternion.Concatenate(t.localRotation, RotationFromLocals(t.parent)));
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
