@@ -37,7 +37,7 @@ public static class InfoServiceUi
         center.Add(CoachText(new Vector2(0f, 80f)));
         center.Add(MainMenuSceneUi.MenuButton("Coach Ok Button", new Vector2(0f, -160f), LocalizationManager.GetValue(CoachOkLabelKey), Ok, () => service.EndPopup(true)));
 
-        var side = WindowOf(canvas, InfoService.CoachPeripheral, new Vector2(0f, 640f), new Vector2(820f, 300f));
+        var side = WindowOf(canvas, InfoService.CoachPeripheral, new Vector2(0f, 560f), new Vector2(820f, 200f));
         side.Add(CoachText(Vector2.Zero));
         side.Image.raycastTarget = false;
 

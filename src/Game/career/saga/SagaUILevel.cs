@@ -6,4 +6,6 @@ using Engine;
 /// </summary>
 public class SagaUILevel : Behaviour
 {
+    /// <summary>The level this button opens; its record's name is the level's number.</summary>
+    public Zelvor.LevelSystem.LevelBaseInfo? levelInfo;
 }
