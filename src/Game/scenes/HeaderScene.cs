@@ -21,7 +21,7 @@ public static class HeaderScene
     private static void Build()
     {
         new GameObject("Events").AddComponent<GameEventManager>();
-        new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        GameLoadingManager.Create();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();
