@@ -39,11 +39,6 @@ internal static class FrameTimes
         }
 
         var game = Measure(frames, Step);
-        var logic = Measure(frames / 4, () =>
-        {
-            Runtime.Render = null;
-            Runtime.Step(1f / 60f);
-        });
         var triangles = new TriangleCapture();
         host.Renderer3D.Capture = triangles;
         Step();
@@ -59,7 +54,6 @@ internal static class FrameTimes
 
         Console.WriteLine($"frames of {scene} at {Screen.width}x{Screen.height}, {frames} each, {triangles.Count} visible triangles:");
         Console.WriteLine($"  game frame   p50 {Percentile(game, 50):0.00} ms  p99 {Percentile(game, 99):0.00} ms");
-        Console.WriteLine($"  logic alone  p50 {Percentile(logic, 50):0.00} ms  p99 {Percentile(logic, 99):0.00} ms");
         Console.WriteLine($"  flat floor   p50 {Percentile(floorTimes, 50):0.00} ms  p99 {Percentile(floorTimes, 99):0.00} ms");
         Console.WriteLine($"  ratio        p50 {Percentile(game, 50) / Percentile(floorTimes, 50):0.00}x  p99 {Percentile(game, 99) / Percentile(floorTimes, 99):0.00}x");
         return 0;

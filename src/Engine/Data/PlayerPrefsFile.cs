@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -58,12 +59,67 @@ internal static class PlayerPrefsFile
 
             return values;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
+            var salvaged = Salvage(path);
             string aside = SetAside(path);
             StorageReport.Current.Unreadable(FileName, aside);
-            Debug.LogError($"[PlayerPrefs] cannot read {path}: {e.Message}; starting with no preferences; {aside}");
-            return new Dictionary<string, object>(StringComparer.Ordinal);
+            Debug.LogError($"[PlayerPrefs] cannot read {path} whole: {e.Message}; "
+                + (salvaged.Count > 0 ? $"the {salvaged.Count} values that could be read were kept" : "starting with no preferences") + $"; {aside}");
+            return salvaged;
+        }
+    }
+
+    /// <summary>The values of an unreadable file that can still be read: every whole entry before a fault (see <see cref="JsonSalvage"/>).</summary>
+    private static Dictionary<string, object> Salvage(string path)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return values;
+        }
+
+        string? readable = JsonSalvage.Salvage(text, candidate => Entries(candidate) != null);
+        foreach (var (key, value) in readable == null ? [] : Entries(readable)!)
+        {
+            values[key] = value;
+        }
+
+        return values;
+    }
+
+    /// <summary>The entries of a preferences text when every one of them reads; none otherwise.</summary>
+    private static List<(string Key, object Value)>? Entries(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var entries = new List<(string, object)>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (!TryReadValue(entry.Value, out object? value))
+                {
+                    return null;
+                }
+
+                entries.Add((entry.Name, value));
+            }
+
+            return entries;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

@@ -29,6 +29,10 @@ public static class GamePlayScene
     /// <summary>Whether the play scene being built is loaded into the academy: the academy's scene "Header" is loaded.</summary>
     public static bool LoadedIntoAcademy => SceneManager.GetSceneByName(SceneNames.Header).isLoaded;
 
+    public const string TapLabelKey = "tap_Here";
+
+    public const string TutorialTapLabelKey = "tap_Start";
+
     public static void Register() => SceneCatalog.Register(Name, _ =>
     {
         if (LoadedIntoAcademy)
@@ -85,7 +89,11 @@ public static class GamePlayScene
         return disc;
     }
 
-    /// <summary>The whole screen is the tap area; the tutorial's own area lies over it while a tutorial waits.</summary>
+    /// <summary>
+    /// The whole screen is the tap area; the tutorial's own area lies over it while a tutorial waits. Each shows,
+    /// while it is on, a marker over the ball's start: a white ring with "Tap" for the tap area, a larger golden one
+    /// with "Tap to start" for the tutorial's.
+    /// </summary>
     private static TapInput BuildTapArea(Transform play, out GameObject tutorialTapArea)
     {
         UiImage tapArea, tutorial;
@@ -95,8 +103,8 @@ public static class GamePlayScene
             Order = -1,
             Children =
             [
-                tapArea = FullScreen("Tap Area"),
-                tutorial = FullScreen("Tutorial Tap Area"),
+                tapArea = FullScreen("Tap Area", Marker("Tap Marker", 300f, new Color(1f, 1f, 1f, 0.85f), TapLabelKey)),
+                tutorial = FullScreen("Tutorial Tap Area", Marker("Tutorial Tap Marker", 420f, new Color(1f, 0.82f, 0.2f, 0.95f), TutorialTapLabelKey)),
             ],
         };
         tutorialTapArea = tutorial.GameObject;
@@ -105,5 +113,35 @@ public static class GamePlayScene
         return tap;
     }
 
-    private static UiImage FullScreen(string name) => new(name) { Fill = true, Color = new Color(1f, 1f, 1f, 0f) };
+    private static UiImage FullScreen(string name, UiElement marker) => new(name)
+    {
+        Fill = true,
+        Color = new Color(1f, 1f, 1f, 0f),
+        Children = [marker],
+    };
+
+    /// <summary>A ring of <paramref name="size"/> canvas units round the ball's start, with its word under it.</summary>
+    private static UiElement Marker(string name, float size, Color color, string labelKey)
+    {
+        var marker = new UiImage(name)
+        {
+            Size = new Vector2(size, size),
+            Sprite = "ui/swipe_circle",
+            Color = color,
+            RaycastTarget = false,
+            Children =
+            [
+                new UiLabel(name + " Label")
+                {
+                    Position = new Vector2(0f, -(size / 2f) - 40f),
+                    Size = new Vector2(600f, 80f),
+                    FontSize = 48,
+                    Color = color,
+                    Text = LocalizationManager.GetValue(labelKey),
+                },
+            ],
+        };
+        marker.AddComponent<TapAreaMarker>().worldPoint = BallSpawn;
+        return marker;
+    }
 }

@@ -19,6 +19,12 @@ public static class GamePlaySceneTutorial
 
     public const string HandSprite = "ui/tutorial_hand";
 
+    /// <summary>
+    /// The hint's height on the canvas: at the top, clear of the ball waiting at the star's feet and, in the air, of
+    /// the band the gameplay camera keeps free of it.
+    /// </summary>
+    public const float HintY = 800f;
+
     public static readonly string[] StateNames = ["Tap", "Swipe", "Stall"];
 
     public static void Add(Transform play)
@@ -32,7 +38,7 @@ public static class GamePlaySceneTutorial
             Children =
             [
                 hand = new UiImage("Tutorial Hand") { Size = new Vector2(160f, 200f), Sprite = HandSprite, RaycastTarget = false },
-                hint = new UiLabel("Tutorial Hint") { Size = new Vector2(900f, 140f), Position = new Vector2(0f, -620f), FontSize = 54, Color = Color.white },
+                hint = new UiLabel("Tutorial Hint") { Size = new Vector2(900f, 140f), Position = new Vector2(0f, HintY), FontSize = 54, Color = Color.white },
             ],
         };
         var animator = hand.AddComponent<Animator>();

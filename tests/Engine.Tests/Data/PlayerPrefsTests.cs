@@ -94,6 +94,22 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Single(Directory.GetFiles(_host.DataPath, "prefs.json.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData("{\"Level\": {\"int\": 3}, \"Name\": {\"string\": \"An", false)]
+    [InlineData("{\"Level\": {\"int\": 3}, \"Ratio\": {\"float\": NaN}, \"Name\": {\"string\": \"Ana\"}}", true)]
+    [InlineData("{\"Level\": {\"int\": 3}, \"Name\": {\"string\": \"Ana\"}} trailing noise", true)]
+    public void A_file_that_does_not_read_whole_keeps_every_entry_that_reads_and_is_kept_aside(string content, bool nameKept)
+    {
+        File.WriteAllText(PrefsFile, content);
+
+        Assert.Equal(3, PlayerPrefs.GetInt("Level"));
+        Assert.Equal(nameKept ? "Ana" : "", PlayerPrefs.GetString("Name"));
+        Assert.False(PlayerPrefs.HasKey("Ratio"));
+        Assert.Contains(_host.Log, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("could be read were kept", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_host.DataPath, "prefs.json.corrupt-*"))));
+        Assert.Contains(StorageReport.Current.Problems, p => p is { Kind: StorageProblemKind.Unreadable, What: "prefs.json" });
+    }
+
     [Fact]
     public void Unreadable_entries_are_dropped_the_rest_kept_and_the_file_kept_aside()
     {

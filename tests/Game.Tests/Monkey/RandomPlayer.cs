@@ -24,6 +24,9 @@ internal sealed class RandomPlayer(HeadlessHost host, int seed, RandomInput inpu
 
     public int Taps { get; private set; }
 
+    /// <summary>Taps that landed on a button able to take them: the screen under them accepts input.</summary>
+    public int ButtonPresses { get; private set; }
+
     /// <summary>Gives this frame's input, then runs the frame.</summary>
     public void Step()
     {
@@ -39,6 +42,11 @@ internal sealed class RandomPlayer(HeadlessHost host, int seed, RandomInput inpu
         else if (_random.Chance(TapChance))
         {
             var at = Place();
+            if (EventSystem.current.Raycast(at).gameObject?.GetComponent<Button>() is { interactable: true, isActiveAndEnabled: true })
+            {
+                ButtonPresses++;
+            }
+
             host.Tap(at.X, at.Y);
             Taps++;
         }

@@ -38,7 +38,7 @@ internal sealed class RandomRun
     {
         var run = new RandomRun();
         var player = new RandomPlayer(host, seed, input);
-        var watchdog = new Watchdog(stillBound);
+        var watchdog = new Watchdog(stillBound, player);
         long start = 0;
         host.LoadScene(HeaderScene.Name);
         for (int frame = 0; frame < frames && !watchdog.Stuck; frame++)

@@ -6,10 +6,11 @@ namespace Game.Tests.Monkey;
 
 /// <summary>
 /// Watches that the game keeps answering its player: the loaded scenes, the command state or the exhibition's
-/// trick index must change within a bound of frames. It keeps the longest still stretch and what the game looked
-/// like then.
+/// trick index must change within a bound of frames; outside an exhibition a tap on a button that can take it
+/// counts too (a menu of many buttons is a screen that accepts input, however long the player takes to leave it).
+/// It keeps the longest still stretch and what the game looked like then.
 /// </summary>
-internal sealed class Watchdog(int boundFrames)
+internal sealed class Watchdog(int boundFrames, RandomPlayer player)
 {
     private string _last = "";
     private int _since;
@@ -26,6 +27,11 @@ internal sealed class Watchdog(int boundFrames)
     public void Observe()
     {
         string now = State();
+        if (EngineObject.FindObjectOfType<ExhibitionManager>() == null)
+        {
+            now += " presses " + player.ButtonPresses;
+        }
+
         if (now != _last)
         {
             _last = now;

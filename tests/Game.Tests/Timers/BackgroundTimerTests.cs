@@ -81,6 +81,9 @@ public sealed class BackgroundTimerTests : HostedTest
     [InlineData("not a timer")]
     [InlineData("{\"name\":\"Interview\"}")]
     [InlineData("[1,2]")]
+    // A record no timer writes: ending thousands of years after it started, or long before.
+    [InlineData("{\"name\":\"Interview\",\"start\":\"2026-06-01T12:00:00+00:00\",\"end\":\"9999-12-31T00:00:00+00:00\"}")]
+    [InlineData("{\"name\":\"Interview\",\"start\":\"2026-06-01T12:00:00+00:00\",\"end\":\"0001-01-01T00:00:00+00:00\"}")]
     public void Text_that_is_no_timer_reads_as_no_timer(string text)
     {
         PlayerPrefs.SetString("Interview", text);

@@ -14,6 +14,9 @@ public static class BackgroundTimer
     /// <summary>The preference key of the list of started timers.</summary>
     public static readonly string RunningTASKKey = "RunningTasksIds";
 
+    /// <summary>The longest a stored timer may run, start to end; a record beyond it was not written by a timer and is refused.</summary>
+    public static readonly TimeSpan MaxSpan = TimeSpan.FromDays(400);
+
     /// <summary>Starts, or restarts, <paramref name="taskName"/> to end <paramref name="duration"/> whole seconds from now.</summary>
     public static void StartNewTimer(int duration, string taskName)
     {
@@ -34,7 +37,10 @@ public static class BackgroundTimer
     /// <summary>True when a timer is stored under the name, ended or not.</summary>
     public static bool AlreadyRunning(string taskName) => !string.IsNullOrEmpty(LoadTaskFromDisk(taskName).name);
 
-    /// <summary>The stored timer; one with no name when there is none or its text cannot be read.</summary>
+    /// <summary>
+    /// The stored timer; one with no name when there is none, its text cannot be read, or it spans more than
+    /// <see cref="MaxSpan"/> (logged).
+    /// </summary>
     public static TaskTimer LoadTaskFromDisk(string taskName)
     {
         if (!PlayerPrefs.HasKey(taskName))
@@ -47,6 +53,11 @@ public static class BackgroundTimer
         if (timer.name == null)
         {
             Debug.LogError($"[BackgroundTimer] the text under \"{taskName}\" is not a timer; it reads as no timer");
+        }
+        else if ((timer.end - timer.start).Duration() > MaxSpan)
+        {
+            Debug.LogError($"[BackgroundTimer] the timer \"{taskName}\" runs from {timer.start:o} to {timer.end:o}, longer than any timer can; it reads as no timer");
+            return default;
         }
 
         return timer;

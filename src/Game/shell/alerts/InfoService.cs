@@ -149,7 +149,21 @@ public class InfoService : GameEventListener
         }
     }
 
-    private static void Restart() => SceneManager.LoadScene(RestartScene);
+    /// <summary>
+    /// Starts the game over: through the loading manager when there is one (its curtain, and its table of loaded
+    /// tags cleared), else straight away.
+    /// </summary>
+    private static void Restart()
+    {
+        if (FindObjectOfType<LoadingManager>() != null)
+        {
+            GameEventManager.Bus.Publish(new LoadingEvents.LoadSceneStartEvent(RestartScene));
+        }
+        else
+        {
+            SceneManager.LoadScene(RestartScene);
+        }
+    }
 
     private void OnServiceDisconnect(NetworkEvents.ServiceDisconnectEvent e) =>
         ConnectionAlert(LocalizationManager.GetValue(ConnectionTitleKey), LocalizationManager.GetValue(ConnectionTextKey), Restart);

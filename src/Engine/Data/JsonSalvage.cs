@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 
+namespace Engine;
+
 /// <summary>
 /// Reads what can be read of a JSON text that does not read whole: the members of an object and the entries of a
 /// list that fit on their own are kept, one that does not fit is looked into (an object or a list keeps its own
