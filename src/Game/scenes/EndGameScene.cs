@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
-using Engine.Tweening;
 using Engine.UI.Kit;
 using Vostrel.EndGame;
 
@@ -15,9 +13,9 @@ public static class EndGameScene
 {
     public const string Name = EndGameCanvasController.SceneName;
 
-    public const string PopInState = "popIn";
+    public const string PopInState = MainMenuSceneUi.PopInState;
 
-    public const float PopSeconds = 0.3f;
+    public const float PopSeconds = MainMenuSceneUi.PopSeconds;
 
     public const string CloseLabelKey = "endgame_Close";
 
@@ -53,14 +51,7 @@ public static class EndGameScene
         }).Rect;
         (popup.txtScore, popup.txtFans, popup.charismaIcon) = (score.Label, fans.Label, charisma.Image);
 
-        var animator = canvas.AddComponent<UiAnimator>();
-        animator.UseRealTime = true;
-        animator.AddState(PopInState).Track(() => panel.ScaleTo(1f, PopSeconds).From(new Vector3(0.2f)));
-        animator.AddState(EndGameCanvasController.PopOutState)
-            .Track(() => panel.ScaleTo(0f, PopSeconds))
-            .Event(PopSeconds, nameof(EndGameCanvasController.OnPopOut));
-        animator.EntryState = PopInState;
-        popup.anim = animator;
+        popup.anim = MainMenuSceneUi.PopAnimator(canvas, panel, EndGameCanvasController.PopOutState, nameof(EndGameCanvasController.OnPopOut));
     }
 
     /// <summary>A label's caption above its value, in the player's language.</summary>

@@ -26,5 +26,8 @@ public static class GameScenes
         EndGameScene.Register();
         AlertPopUpScene.Register();
         CustomizeScene.Register();
+        RewardPopupsScene.Register();
+        TunnelScene.Register();
+        EventsScene.Register();
     }
 }

@@ -22,7 +22,7 @@ public static class HeaderScene
     private static void Build()
     {
         new GameObject("Events").AddComponent<GameEventManager>();
-        new GameObject("LoadingManager").AddComponent<LoadingManager>();
+        GameLoadingManager.Create();
         SceneAudio.AddAcademy();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");

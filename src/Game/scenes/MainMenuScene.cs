@@ -20,6 +20,8 @@ public static class MainMenuScene
 
     public const string CustomizeLabelKey = "mainmenu_Customize";
 
+    public const string EventsLabelKey = "mainmenu_Events";
+
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
     private static void Build()
@@ -32,6 +34,9 @@ public static class MainMenuScene
             new Color(0.25f, 0.45f, 0.8f), Debounced(OpenCustomize));
         canvas.Add(customize);
         customize.Button.gameObject.AddComponent<StartCustomizeButton>();
+        var events = canvas.Add(MainMenuSceneUi.MenuButton("Events Button", new Vector2(0f, -320f), LocalizationManager.GetValue(EventsLabelKey),
+            new Color(0.85f, 0.5f, 0.15f), Debounced(OpenEvents)));
+        canvas.AddComponent<EventsTabRule>()._eventButton = events.Button;
     }
 
     /// <summary>The customise screen takes the menu's place; refused (logged) without a selected star.</summary>
@@ -45,6 +50,10 @@ public static class MainMenuScene
 
         GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Customize, SceneTags.Panel));
     }
+
+    /// <summary>The club's timed events take the menu's place.</summary>
+    private static void OpenEvents() =>
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Events, SceneTags.Panel));
 
     /// <summary>A menu action that runs only when the input lock lets the tap through, and then locks it.</summary>
     private static Action Debounced(Action action) => () =>

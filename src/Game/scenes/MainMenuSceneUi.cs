@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Tweening;
 using Engine.UI;
 using Engine.UI.Kit;
 
@@ -39,4 +41,39 @@ public static class MainMenuSceneUi
         OnClick = onClick,
         Child = TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label),
     };
+
+    /// <summary>The state in which a popup's panel pops in.</summary>
+    public const string PopInState = "popIn";
+
+    /// <summary>Seconds of a popup's pop-in and pop-out.</summary>
+    public const float PopSeconds = 0.3f;
+
+    /// <summary>
+    /// A popup's animator on <paramref name="host"/>, on real time: <paramref name="panel"/> pops in when shown, and
+    /// the state <paramref name="popOutState"/> shrinks it away and ends with the event <paramref name="popOutEvent"/>.
+    /// </summary>
+    public static UiAnimator PopAnimator(UiElement host, RectTransform panel, string popOutState, string popOutEvent)
+    {
+        var animator = host.AddComponent<UiAnimator>();
+        animator.UseRealTime = true;
+        animator.AddState(PopInState).Track(() => panel.ScaleTo(1f, PopSeconds).From(new Vector3(0.2f)));
+        animator.AddState(popOutState)
+            .Track(() => panel.ScaleTo(0f, PopSeconds))
+            .Event(PopSeconds, popOutEvent);
+        animator.EntryState = PopInState;
+        return animator;
+    }
+
+    /// <summary>Plays the pop-out <paramref name="popOutState"/>, or, without an animator that has it, runs <paramref name="close"/> at once.</summary>
+    public static void PopOut(UiAnimator? animator, string popOutState, Action close)
+    {
+        if (animator != null && animator.HasState(popOutState))
+        {
+            animator.Play(popOutState);
+        }
+        else
+        {
+            close();
+        }
+    }
 }

@@ -19,7 +19,7 @@ public static class StandalonePlayScene
         if (alone)
         {
             new GameObject("Events").AddComponent<GameEventManager>();
-            new GameObject("Loading Manager").AddComponent<LoadingManager>();
+            GameLoadingManager.Create("Loading Manager");
             StadiumScene.Build(StadiumLighting.Day);
             GamePlaySceneStar.EnsureSelectedStar();
         }

@@ -100,6 +100,13 @@ public class LoadingManager : SingletonEventListener<LoadingManager>
         Tweens.KillAll();
         string nextScene = e.NextScene;
         string tag = e.AdditiveTag ?? nextScene;
+        if (!SceneCatalog.Contains(nextScene))
+        {
+            // Nothing would arrive: the tag keeps its scene, and no load end is announced for it.
+            Debug.LogError($"[LoadingManager] there is no scene '{nextScene}': nothing is loaded under '{tag}'");
+            return;
+        }
+
         if (_additiveScenes.ContainsKey(tag))
         {
             GameEventManager.Bus.Publish(new UnloadAdditiveTagEvent(tag));

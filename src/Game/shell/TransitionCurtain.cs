@@ -22,8 +22,11 @@ public static class TransitionCurtain
 
     public static readonly Color CurtainColor = Color.FromHex("#0B1A2E");
 
-    /// <summary>Builds the curtain, switched off, under <paramref name="parent"/>.</summary>
-    public static TransitionController Build(Transform? parent, string name = "LoadingTransition")
+    /// <summary>The quick fade through black that covers a change of background.</summary>
+    public static readonly Color FadeColor = Color.black;
+
+    /// <summary>Builds the curtain, switched off, under <paramref name="parent"/>, in <paramref name="color"/> (the curtain's own by default).</summary>
+    public static TransitionController Build(Transform? parent, string name = "LoadingTransition", Color? color = null)
     {
         var root = new GameObject(name);
         root.SetActive(false);
@@ -36,7 +39,7 @@ public static class TransitionCurtain
         curtain.transform.SetParent(root.transform, false);
         var image = curtain.AddComponent<Image>();
         image.rectTransform.Stretch();
-        image.color = CurtainColor;
+        image.color = color ?? CurtainColor;
         image.raycastTarget = false;
 
         var animator = root.AddComponent<UiAnimator>();

@@ -59,11 +59,11 @@ internal sealed class AcademyPlay
 
     public static VostrelExhibition? Exhibition => EngineObject.FindObjectOfType<VostrelExhibition>();
 
-    /// <summary>Opens the academy and waits for its main menu.</summary>
+    /// <summary>Opens the academy and waits for its main menu, with the curtain that covered its arrival gone.</summary>
     public void EnterAcademy()
     {
         Host.LoadScene(HeaderScene.Name);
-        Host.RunUntil(() => Menu != null, 5f);
+        Host.RunUntil(() => Menu != null && CurtainsDown(), 5f);
         Host.RunFrames(2);
         Assert.NotNull(Menu);
     }
@@ -131,6 +131,10 @@ internal sealed class AcademyPlay
         Assert.NotNull(Menu);
         Assert.Null(Exhibition);
     }
+
+    /// <summary>No transition of the loading manager covers the screen (or takes its taps).</summary>
+    public static bool CurtainsDown() =>
+        Zelvor.LoadingSystem.LoadingManager.instance.transitions.All(t => t == null || t.State == Zelvor.LoadingSystem.TransitionStates.None);
 
     public void Click(string button)
     {

@@ -26,6 +26,24 @@ public sealed class TagTableTests : ShellTest
     }
 
     [Fact]
+    public void AnAdditiveLoadOfAnUnknownSceneIsRefusedAndTheTagKeepsItsScene()
+    {
+        Host.LoadScene("Boot");
+        Publish(new LoadAdditiveSceneStartEvent("MainMenu", "Panel"));
+        Settle();
+        Lines.Clear();
+
+        Publish(new LoadAdditiveSceneStartEvent("Nowhere", "Panel"));
+        Publish(new LoadAdditiveSceneStartEvent("Nowhere"));
+        Settle();
+
+        Assert.Empty(Lines);
+        Assert.True(LoadingLog.IsLoaded("MainMenu"));
+        Assert.False(LoadingManager.HasSceneTagLoaded("Nowhere"));
+        Assert.Equal(2, Host.Log.Count(line => line.Contains("there is no scene 'Nowhere'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ARequestWithoutTagIsRecordedUnderTheSceneNameAndASecondOneReplacesIt()
     {
         Host.LoadScene("Boot");

@@ -72,7 +72,7 @@ public class StarRewardLoader : GameEventListener
     }
 
     private static void BackToStadium() =>
-        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, AcademyManager.BackgroundTag));
+        GameEventManager.Bus.Publish(new LoadAdditiveSceneStartEvent(SceneNames.StadiumDay, AcademyManager.BackgroundTag, GameLoadingManager.FadeTransition));
 
     private void OnStarLoaded(ActorEvents.StarLoadedEvent ev) => PlayOnce();
 

@@ -91,17 +91,7 @@ public class EndGameCanvasController : Behaviour
     }
 
     /// <summary>The popup's button: the pop-out plays, or, without one, the popup closes at once.</summary>
-    public void OnClick()
-    {
-        if (anim != null && anim.HasState(PopOutState))
-        {
-            anim.Play(PopOutState);
-        }
-        else
-        {
-            OnPopOut();
-        }
-    }
+    public void OnClick() => Zelvor.Scenes.MainMenuSceneUi.PopOut(anim, PopOutState, OnPopOut);
 
     /// <summary>The pop-out has ended: the callback runs, the popup goes and its fans become experience, saved.</summary>
     public void OnPopOut()
