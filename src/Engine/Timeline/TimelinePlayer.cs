@@ -76,16 +76,7 @@ public sealed class TimelinePlayer : Behaviour
     }
 
     /// <summary>Runs on from a pause.</summary>
-    public void Resume()
-    {
-        if (isPlaying || playableAsset == null)
-        {
-            return;
-        }
-
-        state = PlayState.Playing;
-        Evaluate();
-    }
+    public void Resume() => Play();
 
     /// <summary>Stops and rewinds to 0.</summary>
     public void Stop()
