@@ -1,3 +1,3 @@
-// The engine keeps its state in statics (time, scenes, preferences), as game code expects;
-// every test builds a fresh host, so tests must not run side by side.
+// Each host's state is the process's current one (HostState.Current) and the log's receivers are process-wide,
+// so two hosts cannot run side by side: tests run one at a time, each on a fresh host.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

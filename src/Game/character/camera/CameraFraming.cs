@@ -22,7 +22,7 @@ public readonly record struct CameraFraming(int Type, Vector3 Position, Vector3 
     /// </summary>
     public static readonly IReadOnlyList<CameraFraming> Stage =
     [
-        new(MainMenu, new Vector3(0f, 1.1f, 4.3f), new Vector3(0f, 0.8f, 0f), 46f),
+        new(MainMenu, new Vector3(0f, 0.95f, 4.5f), new Vector3(0f, 0.6f, 0f), 46f),
         new(LevelEnded, new Vector3(0f, 2.1f, 5.4f), new Vector3(0f, 1.05f, 0f), 50f),
         new(Tap, new Vector3(0f, 1.3f, 3.6f), new Vector3(0f, 0.95f, 0f), 50f),
         new(Swipe, new Vector3(1.3f, 1.45f, 3.4f), new Vector3(0f, 1.0f, 0f), 52f),
