@@ -30,5 +30,6 @@ public static class GameScenes
         TunnelScene.Register();
         EventsScene.Register();
         AcademySceneUi.Register();
+        AvatarCreationScene.Register();
     }
 }
