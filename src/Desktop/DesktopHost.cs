@@ -133,6 +133,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
 
     public void DrawFrame(int frame)
     {
+        _audio.Feed(AudioSystem.Current);
         int width = Screen.width;
         int height = Screen.height;
         var camera = Engine.Camera.main;

@@ -56,6 +56,9 @@ internal static class Program
 
         Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
         using var host = new DesktopHost(options);
+        var rendering = System.Diagnostics.Stopwatch.StartNew();
+        Zelvor.AudioSystem.GameSounds.Current.RenderAll();
+        Debug.Log($"[Desktop] sounds rendered in {rendering.ElapsedMilliseconds} ms");
         if (options.Online != null)
         {
             OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
