@@ -29,5 +29,6 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        AcademySceneUi.Register();
     }
 }
