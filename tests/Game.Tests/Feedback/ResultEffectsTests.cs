@@ -31,12 +31,7 @@ public sealed class ResultEffectsTests : HostedTest
     [Fact]
     public void Each_result_pops_its_text_at_the_canvas_centre_after_one_unused_copy_of_each_grade_out_of_sight()
     {
-        Fresh();
-        var canvas = new GameObject("Play Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        var texts = TestScenes.Place<TextFeedbackUI>("Result Texts");
-        texts.SetCanvas(canvas.GetComponent<Canvas>());
+        var (canvas, texts) = PlayCanvasWithTexts();
         texts.SetTemplates(TextTemplate("Perfect"), TextTemplate("Great"), TextTemplate("Good"), TextTemplate("Fail"), TextTemplate("Hype"), TextTemplate("Bonus"));
         Host.RunFrames(1);
 
@@ -59,12 +54,7 @@ public sealed class ResultEffectsTests : HostedTest
     [Fact]
     public void No_result_text_shows_before_a_result_though_the_texts_rise_as_they_live()
     {
-        Fresh();
-        var canvas = new GameObject("Play Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        var texts = TestScenes.Place<TextFeedbackUI>("Result Texts");
-        texts.SetCanvas(canvas.GetComponent<Canvas>());
+        var (canvas, texts) = PlayCanvasWithTexts();
         var rising = new Prefab("Rising", parent =>
         {
             var go = new GameObject("Rising");
@@ -121,6 +111,17 @@ public sealed class ResultEffectsTests : HostedTest
         go.AddComponent<ParticleSystem>();
         return go;
     });
+
+    private (GameObject Canvas, TextFeedbackUI Texts) PlayCanvasWithTexts()
+    {
+        Fresh();
+        var canvas = new GameObject("Play Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var texts = TestScenes.Place<TextFeedbackUI>("Result Texts");
+        texts.SetCanvas(canvas.GetComponent<Canvas>());
+        return (canvas, texts);
+    }
 
     private static List<string> Children(Transform parent) =>
         Enumerable.Range(0, parent.childCount)
