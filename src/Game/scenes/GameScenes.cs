@@ -30,5 +30,6 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        AcademySceneUi.Register();
     }
 }
