@@ -21,6 +21,7 @@ public static class GameScenes
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();
         ActorShowScene.Register();
+        StartUpScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
