@@ -47,7 +47,8 @@ internal static class Program
         {
             ConfigurationChoice.UseOnline(options.Online);
         }
-        string scene = options.Scene ?? StartScene;
+        bool saga = options.Scene == null && options.Road == "saga";
+        string scene = options.Scene ?? (saga ? SceneNames.SagaMap : StartScene);
         if (!SceneCatalog.Contains(scene))
         {
             Debug.LogError($"[Desktop] there is no scene '{scene}'; the scenes are: {string.Join(", ", SceneCatalog.Names.Order(StringComparer.Ordinal))}");
@@ -58,11 +59,11 @@ internal static class Program
         using var host = new DesktopHost(options);
         if (options.Online != null)
         {
-            OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
+            OnlineStartUp.Run(() => SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene));
         }
         else
         {
-            SceneManager.LoadScene(scene);
+            SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene);
         }
 
         return host.Run();

@@ -29,5 +29,7 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        LevelScene.Register();
+        SagaMapScene.Register();
     }
 }
