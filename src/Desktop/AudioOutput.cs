@@ -38,6 +38,34 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// <summary>True when a playback device is open.</summary>
     public bool IsOpen => _stream != null;
 
+    /// <summary>How far ahead of the speaker the mixed sound is kept: 60 ms, three frames and a little.</summary>
+    private const int AheadFrames = SampleRate * 60 / 1000;
+
+    private readonly float[] _mixBuffer = new float[AheadFrames * Channels];
+
+    /// <summary>
+    /// Mixes the engine's playing sources and queues what is needed to keep <see cref="AheadFrames"/> queued:
+    /// called once a loop, so the sound runs the game's clock whatever the frame rate.
+    /// </summary>
+    public void Feed(AudioSystem sound)
+    {
+        if (_stream == null)
+        {
+            return;
+        }
+
+        int queued = SDL_GetAudioStreamQueued(_stream) / (sizeof(float) * Channels);
+        int frames = AheadFrames - Math.Max(queued, 0);
+        if (frames <= 0)
+        {
+            return;
+        }
+
+        var buffer = _mixBuffer.AsSpan(0, frames * Channels);
+        sound.Mix(buffer, SampleRate);
+        Write(buffer);
+    }
+
     /// <summary>Queues interleaved stereo samples (-1..1) to play after those already queued; nothing without a device.</summary>
     public void Write(ReadOnlySpan<float> samples)
     {

@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     private volatile bool _closeRequested;
     private bool _screenshotSaved;
     private bool _firstFrameShown;
+    private string? _sceneToReport;
 
     public DesktopHost(Options options)
     {
@@ -63,6 +64,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         }
 
         UpdateScreenSize();
+        SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
     public double Now => Seconds(SdlWindow.Ticks);
@@ -133,6 +135,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
 
     public void DrawFrame(int frame)
     {
+        _audio.Feed(AudioSystem.Current);
         int width = Screen.width;
         int height = Screen.height;
         var camera = Engine.Camera.main;
@@ -168,8 +171,25 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
-            double sinceLaunch = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+            double sinceLaunch = SinceLaunch();
             Debug.Log($"[Desktop] first frame shown {sinceLaunch:0.000} s after launch");
+        }
+
+        if (_sceneToReport != null)
+        {
+            Debug.Log($"[Desktop] scene '{_sceneToReport}' shown {SinceLaunch():0.000} s after launch");
+            _sceneToReport = null;
+        }
+    }
+
+    private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+
+    /// <summary>A scene loaded on its own is reported with the first frame that shows it (start-up measuring).</summary>
+    private void OnSceneLoaded(Engine.Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            _sceneToReport = scene.name;
         }
     }
 
@@ -186,6 +206,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         _textures.Dispose();
         _batch.Dispose();
         _target.Dispose();
+        SceneManager.sceneLoaded -= OnSceneLoaded;
         _audio.Dispose();
         _window.Dispose();
     }

@@ -28,7 +28,6 @@ internal sealed class Renderer3D : IDisposable
     private readonly Dictionary<(PrimitiveType Primitive, bool Fine, bool Mirrored), List<(Vector4 Color, Vector2 Surface)>> _looks = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private readonly List<TexturedQuad> _textured = new();
-    private readonly WorldMatrices _worlds = new();
     private readonly List<Light> _lights = new();
     private ShapeInstance[] _instances = new ShapeInstance[256];
 
@@ -128,7 +127,6 @@ internal sealed class Renderer3D : IDisposable
 
         _transparent.Clear();
         _textured.Clear();
-        _worlds.Clear();
         var view = camera.worldToCameraMatrix;
         float pixelsPerUnit = MathF.Abs(camera.projectionMatrix.M22) * camera.pixelHeight * 0.5f;
         foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
@@ -138,7 +136,7 @@ internal sealed class Renderer3D : IDisposable
                 continue;
             }
 
-            var world = _worlds.Of(renderer.transform);
+            var world = renderer.transform.localToWorldMatrix;
             var look = ShapeLook.Of(renderer);
             if (look.Primitive == PrimitiveType.Quad && renderer.material.mainTextureName is { Length: > 0 } texture)
             {

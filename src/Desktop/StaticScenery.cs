@@ -8,7 +8,8 @@ namespace Desktop;
 /// The opaque shapes that stand still (a stadium's stands and crowd, the pitch), found by watching: a shape whose
 /// place and look have not changed for <see cref="FramesToSettle"/> frames is baked into the scenery chunk of its
 /// cell and no longer sent each frame. A baked shape that moves or changes colour leaves its chunk for good (it is
-/// drawn with the moving shapes); one that is hidden or destroyed leaves it until it settles again.
+/// drawn with the moving shapes), and so, in the same frame, does everything under the same root object (the rest
+/// of a footballer who stood still for a moment); one that is hidden or destroyed leaves it until it settles again.
 /// </summary>
 internal sealed class StaticScenery : IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed class StaticScenery : IDisposable
     private readonly Dictionary<(int, int, int), SceneryChunk> _chunks = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<(SceneryChunk Chunk, float Distance)> _visible = new();
+    private readonly HashSet<Transform> _livelyRoots = new(ReferenceEqualityComparer.Instance);
+    private bool _newLivelyRoot;
     private int _frame;
 
     public StaticScenery(GL gl) => _gl = gl;
@@ -34,7 +37,7 @@ internal sealed class StaticScenery : IDisposable
     {
         if (!_entries.TryGetValue(renderer, out var entry))
         {
-            entry = new Entry { World = world, Look = look };
+            entry = new Entry { World = world, Look = look, Root = renderer.transform.root };
             _entries[renderer] = entry;
         }
 
@@ -49,17 +52,19 @@ internal sealed class StaticScenery : IDisposable
 
             Leave(renderer, entry);
             entry.Moving = true;
+            _newLivelyRoot |= _livelyRoots.Add(entry.Root);
         }
 
         if (!same)
         {
             entry.World = world;
             entry.Look = look;
+            entry.Root = renderer.transform.root;
             entry.StillFrames = 0;
             return false;
         }
 
-        if (!entry.Moving && ++entry.StillFrames >= FramesToSettle)
+        if (!entry.Moving && ++entry.StillFrames >= FramesToSettle && !_livelyRoots.Contains(entry.Root))
         {
             var position = world.Translation;
             var key = ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Y / CellSize), (int)MathF.Floor(position.Z / CellSize));
@@ -101,6 +106,19 @@ internal sealed class StaticScenery : IDisposable
             }
 
             _entries.Remove(renderer);
+        }
+
+        if (_newLivelyRoot)
+        {
+            _newLivelyRoot = false;
+            foreach (var (renderer, entry) in _entries)
+            {
+                if (entry.Chunk != null && _livelyRoots.Contains(entry.Root))
+                {
+                    Leave(renderer, entry);
+                    entry.Moving = true;
+                }
+            }
         }
 
         foreach (var chunk in _chunks.Values)
@@ -165,6 +183,7 @@ internal sealed class StaticScenery : IDisposable
 
         _chunks.Clear();
         _entries.Clear();
+        _livelyRoots.Clear();
     }
 
     private static void Leave(MeshRenderer renderer, Entry entry)
@@ -186,6 +205,7 @@ internal sealed class StaticScenery : IDisposable
         public int SeenFrame;
         public int Leaves;
         public bool Moving;
+        public Transform Root = null!;
         public SceneryChunk? Chunk;
     }
 }

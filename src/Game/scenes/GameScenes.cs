@@ -21,6 +21,7 @@ public static class GameScenes
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();
         ActorShowScene.Register();
+        StartUpScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
@@ -29,6 +30,7 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        AcademySceneUi.Register();
         LevelScene.Register();
         SagaMapScene.Register();
     }

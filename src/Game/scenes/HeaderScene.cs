@@ -1,5 +1,6 @@
 using Engine;
 using Vostrel.AcademySystem;
+using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 
@@ -22,6 +23,7 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
+        SceneAudio.AddAcademy();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();

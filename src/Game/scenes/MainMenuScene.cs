@@ -22,6 +22,8 @@ public static class MainMenuScene
 
     public const string EventsLabelKey = "mainmenu_Events";
 
+    public const string AcademyLabelKey = "mainmenu_Academy";
+
     public static void Register() => SceneCatalog.Register(Name, _ => Build());
 
     private static void Build()
@@ -37,6 +39,8 @@ public static class MainMenuScene
         var events = canvas.Add(MainMenuSceneUi.MenuButton("Events Button", new Vector2(0f, -320f), LocalizationManager.GetValue(EventsLabelKey),
             new Color(0.85f, 0.5f, 0.15f), Debounced(OpenEvents)));
         canvas.AddComponent<EventsTabRule>()._eventButton = events.Button;
+        canvas.Add(MainMenuSceneUi.MenuButton("Academy Button", new Vector2(0f, -180f), LocalizationManager.GetValue(AcademyLabelKey),
+            new Color(0.55f, 0.35f, 0.75f), Debounced(OpenAcademy)));
     }
 
     /// <summary>The customise screen takes the menu's place; refused (logged) without a selected star.</summary>
@@ -50,6 +54,10 @@ public static class MainMenuScene
 
         GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Customize, SceneTags.Panel));
     }
+
+    /// <summary>The academy's star list takes the menu's place.</summary>
+    private static void OpenAcademy() =>
+        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Academy, SceneTags.Panel));
 
     /// <summary>The club's timed events take the menu's place.</summary>
     private static void OpenEvents() =>
