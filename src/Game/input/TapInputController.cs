@@ -31,7 +31,9 @@ public class TapInputController : GameEventListener
     private bool _successOnTrick;
     private bool _useUpdate;
     private TapFeedbackController_Test3? _tapFeedbackController;
+#pragma warning disable CS0649 // set from its record or the scene builder, which the compiler cannot see
     private Transform? _camera;
+#pragma warning restore CS0649
     private float _tapCommandTime;
     private bool _tapped;
     private float _waitingToStartTime;

@@ -10,6 +10,7 @@ public class AttributesConfig : ScriptableObject
     /// <summary>The resource path of the configuration.</summary>
     public const string ResourcePath = "PlayfabData/Profile/AttributesConfig";
 
+#pragma warning disable CS0649 // set from the record, which the compiler cannot see
     [SerializeField]
     private float _charismaBaseValue;
 
@@ -21,6 +22,7 @@ public class AttributesConfig : ScriptableObject
 
     [SerializeField]
     private float _controlBaseValue;
+#pragma warning restore CS0649
 
     public float charismaBaseValue => _charismaBaseValue;
 

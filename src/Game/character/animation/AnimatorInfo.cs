@@ -44,7 +44,9 @@ public class AnimatorInfo : ScriptableObject
     private string[] _kickoffs = [];
 
     [SerializeField]
+#pragma warning disable CS0649 // set from its record or the scene builder, which the compiler cannot see
     private CustomizationAnimationData? _defaultCustomization;
+#pragma warning restore CS0649
 
     [SerializeField]
     private CustomizationAnimationData[] _customizations = [];

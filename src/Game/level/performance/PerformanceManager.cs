@@ -32,7 +32,9 @@ public class PerformanceManager : GameEventListener
     private int _failPerformancePenalty = 15;
     private float _timeoutPerformancePenalty = 5f;
     private int _succeedPerformance = 15;
+#pragma warning disable CS0649 // set from its record or the scene builder, which the compiler cannot see
     private int _minPerformance;
+#pragma warning restore CS0649
     private int _maxPerformance = 100;
     private Image? _sliderImage;
     private bool _levelEnded;
