@@ -31,5 +31,8 @@ public static class GameScenes
         TunnelScene.Register();
         EventsScene.Register();
         AcademySceneUi.Register();
+        LevelScene.Register();
+        SagaMapScene.Register();
+        AvatarCreationScene.Register();
     }
 }
