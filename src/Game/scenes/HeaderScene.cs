@@ -24,6 +24,7 @@ public static class HeaderScene
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
         SceneAudio.AddAcademy();
+        OptionsScenes.AddOptionsButton();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();
