@@ -9,8 +9,9 @@ using ZelvorSystem.Utils;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The options popup ("Options", over the academy: music, sound, language, credits, close), the scrolling credits
-/// ("Credits", over the options) and the academy's options button that opens the popup.
+/// The options popup ("Options", over the academy: music, sound, language, credits, close; a tap beside the panel
+/// closes it too), the scrolling credits
+/// ("Credits", over the options; a tap anywhere closes them) and the academy's options button that opens the popup.
 /// </summary>
 public static class OptionsScenes
 {
@@ -67,7 +68,7 @@ public static class OptionsScenes
         UiLabel language;
         var canvas = MainMenuSceneUi.ScreenCanvas("Options Canvas", OptionsOrder);
         var options = canvas.AddComponent<OptionsController>();
-        canvas.Add(new UiPanel("Shade") { Fill = true, Color = new Color(0f, 0f, 0f, 0.6f) });
+        canvas.Add(new UiButton("Shade") { Fill = true, Color = new Color(0f, 0f, 0f, 0.6f), OnClick = () => options.CloseOptions("") });
         canvas.Add(new UiPanel("Options Panel")
         {
             Size = new Vector2(860f, 1100f),
@@ -119,7 +120,7 @@ public static class OptionsScenes
     {
         UiElement content;
         var canvas = MainMenuSceneUi.ScreenCanvas("Credits Canvas", CreditsOrder);
-        canvas.Add(new UiPanel("Credits Background") { Fill = true, Color = new Color(0.03f, 0.05f, 0.1f, 1f) });
+        canvas.Add(new UiPanel("Credits Background") { Fill = true, Color = new Color(0.03f, 0.05f, 0.1f, 1f) }).AddComponent<CreditButtonBehaviour>();
         float lineHeight = 150f;
         canvas.Add(content = new UiElement("Credits Content")
         {
