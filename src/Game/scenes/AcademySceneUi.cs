@@ -33,6 +33,7 @@ public static class AcademySceneUi
         if (GeneralInputController.TryTap())
         {
             GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.MainMenu, SceneTags.Panel));
+            GameEventManager.Bus.Publish(new Vostrel.AcademySystem.AcademyEvents.MenuViewChangeEvent(HeaderType.MainMenu, ""));
         }
     }
 

@@ -30,6 +30,7 @@ public static class HeaderScene
         language.AddComponent<LocalizationInitializer>();
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
+        HeaderSceneUi.Build();
         InfoServiceUi.Build();
         new GameObject("Storage Notice").AddComponent<StorageNotice>();
         GameVersionUi.Build();
