@@ -24,7 +24,6 @@ public static class HeaderScene
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
         SceneAudio.AddAcademy();
-        OptionsScenes.AddOptionsButton();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();

@@ -1,17 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI.Kit;
-using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 using Zelvor.Options;
-using ZelvorSystem.Utils;
 
 namespace Zelvor.Scenes;
 
 /// <summary>
 /// The options popup ("Options", over the academy: music, sound, language, credits, close; a tap beside the panel
-/// closes it too), the scrolling credits
-/// ("Credits", over the options; a tap anywhere closes them) and the academy's options button that opens the popup.
+/// closes it too) and the scrolling credits
+/// ("Credits", over the options; a tap anywhere closes them). The academy's header bar opens the popup.
 /// </summary>
 public static class OptionsScenes
 {
@@ -34,32 +32,6 @@ public static class OptionsScenes
     {
         SceneCatalog.Register(SceneNames.Options, _ => BuildOptions());
         SceneCatalog.Register(SceneNames.Credits, _ => BuildCredits());
-    }
-
-    /// <summary>The academy's options button, top right: opens the options popup (one tap per half second).</summary>
-    public static void AddOptionsButton()
-    {
-        var canvas = MainMenuSceneUi.ScreenCanvas("Options Button", 40);
-        canvas.Add(new UiButton("Options Button")
-        {
-            Anchor = new Vector2(1f, 1f),
-            Position = new Vector2(-90f, -260f),
-            Size = new Vector2(140f, 140f),
-            Color = Blue,
-            Sprite = MainMenuSceneUi.ButtonSprite,
-            Type = Engine.UI.ImageType.Sliced,
-            OnClick = ShowConfig,
-            Child = MainMenuSceneUi.TextLabel("Options Label", Vector2.Zero, 80, "\u2699"),
-        });
-    }
-
-    /// <summary>Opens the options popup, unless a menu tap ran within the last half second.</summary>
-    public static void ShowConfig()
-    {
-        if (GeneralInputController.TryTap())
-        {
-            GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Options, null, -1));
-        }
     }
 
     private static void BuildOptions()
