@@ -33,6 +33,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     private readonly HostLoop _loop;
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _closeRequested;
+    private volatile bool _signalled;
     private bool _screenshotSaved;
     private bool _firstFrameShown;
     private string? _sceneToReport;
@@ -59,6 +60,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
+                _signalled = true;
                 _closeRequested = true;
             }));
         }
@@ -87,6 +89,11 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     public int Run()
     {
         _loop.Run();
+        if (_signalled)
+        {
+            Debug.Log("[Desktop] asked to stop by a signal: saved and quit");
+        }
+
         if (_options.Screenshot != null && !_screenshotSaved)
         {
             Debug.LogError($"[Desktop] no screenshot was saved to {_options.Screenshot}");
