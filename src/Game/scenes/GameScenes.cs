@@ -32,5 +32,7 @@ public static class GameScenes
         TunnelScene.Register();
         EventsScene.Register();
         AcademySceneUi.Register();
+        LevelScene.Register();
+        SagaMapScene.Register();
     }
 }
