@@ -34,5 +34,6 @@ public static class GameScenes
         AcademySceneUi.Register();
         LevelScene.Register();
         SagaMapScene.Register();
+        AvatarCreationScene.Register();
     }
 }
