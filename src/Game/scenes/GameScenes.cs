@@ -22,6 +22,7 @@ public static class GameScenes
         GamePlayScene.Register();
         ActorShowScene.Register();
         StartUpScenes.Register();
+        OptionsScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
