@@ -22,6 +22,7 @@ public static class GameScenes
         GamePlayScene.Register();
         ActorShowScene.Register();
         StartUpScenes.Register();
+        OptionsScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
@@ -33,5 +34,6 @@ public static class GameScenes
         AcademySceneUi.Register();
         LevelScene.Register();
         SagaMapScene.Register();
+        AvatarCreationScene.Register();
     }
 }
