@@ -159,6 +159,10 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         }
 
         _gl.Disable(EnableCap.DepthTest);
+
+        // A screen with no camera (the saga map) draws no 3D pass, which is what otherwise turns blending on.
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(width, height);
         _target.End();
         if (_options.Screenshot != null && frame == _options.Frames)

@@ -47,7 +47,8 @@ internal static class Program
         {
             ConfigurationChoice.UseOnline(options.Online);
         }
-        string scene = options.Scene ?? StartScene;
+        bool saga = options.Scene == null && options.Road == "saga";
+        string scene = options.Scene ?? (saga ? SceneNames.SagaMap : StartScene);
         if (!SceneCatalog.Contains(scene))
         {
             Debug.LogError($"[Desktop] there is no scene '{scene}'; the scenes are: {string.Join(", ", SceneCatalog.Names.Order(StringComparer.Ordinal))}");
@@ -57,14 +58,14 @@ internal static class Program
         Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
         using var host = new DesktopHost(options);
         RenderSounds(Zelvor.AudioSystem.GameSounds.Current);
-        if (options.Online != null && options.Scene != null)
+        if (options.Online != null && (options.Scene != null || saga))
         {
-            // A scene opened directly skips the loading screen, which logs in: log in and load here first.
-            OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
+            // A scene opened directly (and the saga road) skips the loading screen, which logs in: log in and load here first.
+            OnlineStartUp.Run(() => SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene));
         }
         else
         {
-            SceneManager.LoadScene(scene);
+            SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene);
         }
 
         return host.Run();

@@ -22,6 +22,7 @@ public static class GameScenes
         GamePlayScene.Register();
         ActorShowScene.Register();
         StartUpScenes.Register();
+        OptionsScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
@@ -31,5 +32,8 @@ public static class GameScenes
         TunnelScene.Register();
         EventsScene.Register();
         AcademySceneUi.Register();
+        LevelScene.Register();
+        SagaMapScene.Register();
+        AvatarCreationScene.Register();
     }
 }

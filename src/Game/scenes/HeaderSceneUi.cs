@@ -57,8 +57,7 @@ public static class HeaderSceneUi
         (header.scoreAmount, header.scoreIncrementText, header.levelText, header.xpGauge, header.detailedXPText) = (score.Label, gain.Label, level.Label, xpFill, xp.Label);
         (header.taskIcon, header.taskDescriptionText, header.backButton) = (icon.Image, bonus.Label, back.GameObject);
 
-        // The options screen comes with the options panel: until then its button is placed and not pressable.
-        options.Button.interactable = false;
+        options.Button.onClick.AddListener(header.ShowConfig);
         back.Button.onClick.AddListener(header.BackView);
         return header;
     }

@@ -17,6 +17,9 @@ public class CosmeticController : GameEventListener
     /// <summary>Where the character stands.</summary>
     public static readonly Vector3 DefaultPosition = new(0f, 0.15f, -1f);
 
+    /// <summary>The stage the character stands on (at <see cref="DefaultPosition"/> on it); none: the scene's origin.</summary>
+    public Transform? _stage;
+
     /// <summary>Dress in <see cref="_playerPreset"/> and ignore the save.</summary>
     public bool _forceToUsePreset;
 
@@ -99,7 +102,12 @@ public class CosmeticController : GameEventListener
             animator.avatar = GetAvatarByGender(gender) ?? animator.avatar;
         }
 
-        character.transform.position = DefaultPosition;
+        if (_stage != null)
+        {
+            character.transform.SetParent(_stage, false);
+        }
+
+        character.transform.localPosition = DefaultPosition;
         Dress(character, gender, _currentProfile, GetLayerValue());
 
         var bodyParts = BodyPartController.InstantiateBodyPart(character.transform);
@@ -117,6 +125,7 @@ public class CosmeticController : GameEventListener
         Listen<CosmeticEvents.PlayerCosmeticStartEvent>(OnPlayerCosmeticStarted);
         Listen<CosmeticEvents.ChangePlayerGenderEvent>(OnPlayerChangedGender);
         Listen<CosmeticEvents.ChangePlayerSkinColorEvent>(OnPlayerChangedSkinColor);
+        Listen<SaveEvents.SagaSaveLoadEvent>(OnSagaSaveLoaded);
     }
 
     /// <summary>Dresses in order skin (its upper body, legs and head), upper body, head, lower body, shoes, socks.</summary>
@@ -145,6 +154,16 @@ public class CosmeticController : GameEventListener
     {
         UpdateCurrentProfile();
         CreateNewCharacter();
+    }
+
+    /// <summary>A save that arrives after the first build (worn in the preset meanwhile) is worn at once.</summary>
+    private void OnSagaSaveLoaded(SaveEvents.SagaSaveLoadEvent e)
+    {
+        if (_character != null)
+        {
+            UpdateCurrentProfile();
+            CreateNewCharacter();
+        }
     }
 
     private void OnPlayerChangedGender(CosmeticEvents.ChangePlayerGenderEvent e) =>

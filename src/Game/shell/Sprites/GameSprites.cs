@@ -14,5 +14,6 @@ public static class GameSprites
         SpriteArt.RegisterFamily("flags/", FlagSprites.Make);
         SpriteArt.RegisterFamily("icons/", IconSprites.Make);
         SpriteArt.RegisterFamily("events/", EventSprites.Make);
+        SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
     }
 }
