@@ -33,8 +33,10 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     private readonly HostLoop _loop;
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _closeRequested;
+    private volatile bool _signalled;
     private bool _screenshotSaved;
     private bool _firstFrameShown;
+    private string? _sceneToReport;
 
     public DesktopHost(Options options)
     {
@@ -58,11 +60,13 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
+                _signalled = true;
                 _closeRequested = true;
             }));
         }
 
         UpdateScreenSize();
+        SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
     public double Now => Seconds(SdlWindow.Ticks);
@@ -85,6 +89,11 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     public int Run()
     {
         _loop.Run();
+        if (_signalled)
+        {
+            Debug.Log("[Desktop] asked to stop by a signal: saved and quit");
+        }
+
         if (_options.Screenshot != null && !_screenshotSaved)
         {
             Debug.LogError($"[Desktop] no screenshot was saved to {_options.Screenshot}");
@@ -150,6 +159,10 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         }
 
         _gl.Disable(EnableCap.DepthTest);
+
+        // A screen with no camera (the saga map) draws no 3D pass, which is what otherwise turns blending on.
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(width, height);
         _target.End();
         if (_options.Screenshot != null && frame == _options.Frames)
@@ -165,8 +178,25 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
-            double sinceLaunch = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+            double sinceLaunch = SinceLaunch();
             Debug.Log($"[Desktop] first frame shown {sinceLaunch:0.000} s after launch");
+        }
+
+        if (_sceneToReport != null)
+        {
+            Debug.Log($"[Desktop] scene '{_sceneToReport}' shown {SinceLaunch():0.000} s after launch");
+            _sceneToReport = null;
+        }
+    }
+
+    private static double SinceLaunch() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+
+    /// <summary>A scene loaded on its own is reported with the first frame that shows it (start-up measuring).</summary>
+    private void OnSceneLoaded(Engine.Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            _sceneToReport = scene.name;
         }
     }
 
@@ -183,6 +213,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
         _textures.Dispose();
         _batch.Dispose();
         _target.Dispose();
+        SceneManager.sceneLoaded -= OnSceneLoaded;
         _audio.Dispose();
         _window.Dispose();
     }

@@ -13,6 +13,8 @@ internal sealed record Options
           --frames N          run N frames (1/60 s each, one per picture), then exit
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
+          --road NAME         the road the game opens on: academy (default) or saga (the saga map, or the
+                              avatar creation for a player who has no avatar yet)
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
           --online URL        play online against the game's service at URL (for example http://127.0.0.1:5280/);
                               without it the game plays offline and keeps its progress on this machine
@@ -33,6 +35,9 @@ internal sealed record Options
     public string? Scene { get; init; }
 
     public string? Star { get; init; }
+
+    /// <summary>The road to open on: "academy" or "saga"; none is the academy.</summary>
+    public string? Road { get; init; }
 
     /// <summary>The game's service address when playing online; none offline.</summary>
     public string? Online { get; init; }
@@ -55,7 +60,7 @@ internal sealed record Options
                 continue;
             }
 
-            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--online" or "--msaa"))
+            if (arg is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--scene" or "--star" or "--road" or "--online" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -87,6 +92,15 @@ internal sealed record Options
                     break;
                 case "--star":
                     options = options with { Star = value };
+                    break;
+                case "--road":
+                    if (value is not ("academy" or "saga"))
+                    {
+                        error = $"--road is academy or saga, not '{value}'";
+                        return null;
+                    }
+
+                    options = options with { Road = value };
                     break;
                 case "--online":
                     if (!Uri.TryCreate(value, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))

@@ -7,8 +7,8 @@ namespace Desktop;
 /// <summary>The desktop game: reads the options, starts the engine and the game, opens the window.</summary>
 internal static class Program
 {
-    /// <summary>The scene the game opens on until the start-up screens exist: the academy.</summary>
-    private const string StartScene = SceneNames.Header;
+    /// <summary>The scene the game opens on: the boot, then the logo, the loading screen and the academy.</summary>
+    private const string StartScene = SceneNames.Boot;
 
     private static int Main(string[] args)
     {
@@ -47,7 +47,8 @@ internal static class Program
         {
             ConfigurationChoice.UseOnline(options.Online);
         }
-        string scene = options.Scene ?? StartScene;
+        bool saga = options.Scene == null && options.Road == "saga";
+        string scene = options.Scene ?? (saga ? SceneNames.SagaMap : StartScene);
         if (!SceneCatalog.Contains(scene))
         {
             Debug.LogError($"[Desktop] there is no scene '{scene}'; the scenes are: {string.Join(", ", SceneCatalog.Names.Order(StringComparer.Ordinal))}");
@@ -56,18 +57,37 @@ internal static class Program
 
         Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
         using var host = new DesktopHost(options);
-        var rendering = System.Diagnostics.Stopwatch.StartNew();
-        Zelvor.AudioSystem.GameSounds.Current.RenderAll();
-        Debug.Log($"[Desktop] sounds rendered in {rendering.ElapsedMilliseconds} ms");
-        if (options.Online != null)
+        RenderSounds(Zelvor.AudioSystem.GameSounds.Current);
+        if (options.Online != null && (options.Scene != null || saga))
         {
-            OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
+            // A scene opened directly (and the saga road) skips the loading screen, which logs in: log in and load here first.
+            OnlineStartUp.Run(() => SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene));
         }
         else
         {
-            SceneManager.LoadScene(scene);
+            SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene);
         }
 
         return host.Run();
+    }
+
+    /// <summary>Renders the game's sounds once, beside the first frames: a sound wanted before it is ready renders on the spot.</summary>
+    private static void RenderSounds(Zelvor.AudioSystem.GameSounds sounds)
+    {
+        var mainThread = MainThreadQueue.Current;
+        Task.Run(() =>
+        {
+            var rendering = System.Diagnostics.Stopwatch.StartNew();
+            try
+            {
+                sounds.RenderAll();
+                long ms = rendering.ElapsedMilliseconds;
+                mainThread.Post(() => Debug.Log($"[Desktop] sounds rendered in {ms} ms"));
+            }
+            catch (Exception e)
+            {
+                mainThread.Post(() => Debug.LogError($"[Desktop] the sounds could not be rendered ({e.Message}); each renders when first played"));
+            }
+        });
     }
 }

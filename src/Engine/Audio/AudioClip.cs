@@ -6,14 +6,12 @@ namespace Engine;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    private Func<float[]>? _render;
-    private float[]? _samples;
+    private readonly Lazy<float[]> _samples;
 
-    private AudioClip(string clipName, float[]? samples, Func<float[]>? render, int frequency)
+    private AudioClip(string clipName, Lazy<float[]> samples, int frequency)
     {
         name = clipName;
         _samples = samples;
-        _render = render;
         this.frequency = frequency;
     }
 
@@ -27,33 +25,22 @@ public sealed class AudioClip : EngineObject
     public float length => (float)Samples.Length / frequency;
 
     /// <summary>True once the samples exist (a clip made from a renderer renders on first use or <see cref="Render"/>).</summary>
-    public bool IsRendered => _samples != null;
+    public bool IsRendered => _samples.IsValueCreated;
 
     /// <summary>The samples, read by the mixer.</summary>
     public ReadOnlySpan<float> Data => Samples;
 
-    private float[] Samples
-    {
-        get
-        {
-            if (_samples == null)
-            {
-                _samples = _render!();
-                _render = null;
-            }
+    /// <summary>The samples; rendered by the first reader (any thread: a second reader waits for the first).</summary>
+    private float[] Samples => _samples.Value;
 
-            return _samples;
-        }
-    }
-
-    /// <summary>Renders the samples now, if they are not yet (a host does this at start-up, not in the middle of play).</summary>
+    /// <summary>Renders the samples now, if they are not yet (a host does this at start-up, off the main thread, not in the middle of play).</summary>
     public void Render() => _ = Samples;
 
     /// <summary>A clip over a copy of <paramref name="samples"/> (mono, -1..1) played at <paramref name="frequency"/> samples per second.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency)
     {
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(frequency, 0);
-        return new AudioClip(name, samples.ToArray(), null, frequency);
+        return new AudioClip(name, new Lazy<float[]>(samples.ToArray()), frequency);
     }
 
     /// <summary>A clip whose samples <paramref name="render"/> makes once, when first needed.</summary>
@@ -61,6 +48,6 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(frequency, 0);
-        return new AudioClip(name, null, render, frequency);
+        return new AudioClip(name, new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication), frequency);
     }
 }

@@ -124,6 +124,15 @@ public sealed class HeadlessHost : IDisposable
         KeyUp(key);
     }
 
+    /// <summary>Types <paramref name="text"/>: one text event per character, as the desktop host sends them.</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text)
+        {
+            Input.Enqueue(new InputEvent(InputEventKind.Text, Now, Character: c));
+        }
+    }
+
     public void SetWallClock(DateTime now) => WallClock.Set(now);
 
     /// <summary>Moves the wall clock on, as if the program had been closed for that long.</summary>

@@ -1,6 +1,6 @@
 /// <summary>
 /// The experience of the online road: the back end's "AddXP" function, through the network controller. An offline
-/// build has no back end to ask, so it answers with a failure at once, without a request.
+/// build has no back end to ask: the device answers from the same table (<see cref="LocalExperienceService"/>).
 /// </summary>
 public sealed class NetworkExperienceService : IExperienceService
 {
@@ -8,7 +8,7 @@ public sealed class NetworkExperienceService : IExperienceService
     {
         if (AppEventsController.Instance.EventData is not { OfflineMode: false })
         {
-            failed("the game is offline: there is no back end to turn followers into experience");
+            new LocalExperienceService().AddXP(xp, reply, failed);
             return;
         }
 

@@ -62,7 +62,7 @@ public static class ActorShowScene
     /// menu's framing and goes back to it whenever the main menu is asked for, so the academy looks the same every time
     /// it shows; elsewhere it starts on the tap framing.
     /// </summary>
-    private static void BuildCamera(Transform stage, Transform anchor)
+    internal static void BuildCamera(Transform stage, Transform anchor)
     {
         var camera = GameObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
         if (camera == null)

@@ -8,8 +8,8 @@ using Zelvor.LoadingSystem;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The customise screen "Customize", loaded under "Panel" over the character stage: the star's event points and a
-/// close button at the top, the star in the middle, and below its feet the four tabs, a row of the open tab's
+/// The customise screen "Customize", loaded under "Panel" over the character stage: the star's event points at the top (the
+/// header's back button leaves it), the star in the middle, and below its feet the four tabs, a row of the open tab's
 /// tiles (scrolled by dragging when a tab holds more) and the buy button.
 /// </summary>
 public static class CustomizeScene
@@ -42,7 +42,6 @@ public static class CustomizeScene
         screen._notActiveBG = Sprite.Get(TabSprite);
 
         UiLabel points;
-        UiImage close;
         canvas.Add(new UiPanel("Top Bar")
         {
             Size = new Vector2(0f, 170f),
@@ -56,11 +55,9 @@ public static class CustomizeScene
                 Picture("Event Point Icon", new Vector2(-460f, -115f), new Vector2(56f, 56f), EventPointSprite),
                 points = SideLabel("Event Points", new Vector2(-300f, -115f), new Vector2(240f, 60f), 44, ""),
                 SideLabel("Event Points Caption", new Vector2(-120f, -115f), new Vector2(300f, 60f), 28, LocalizationManager.GetValue(EventPointsKey)),
-                close = new UiImage("Close Button") { Position = new Vector2(460f, -85f), Size = new Vector2(110f, 110f), Sprite = "ui/close" },
             ],
         });
         screen._eventPoints = points.Label;
-        close.AddComponent<Button>().onClick.AddListener(screen.Close);
 
         string[] tabs = [ShirtsKey, ShortsKey, SocksKey, BallsKey];
         var buttons = new Button[tabs.Length];

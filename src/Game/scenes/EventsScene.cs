@@ -5,7 +5,6 @@ using Engine.UI.Kit;
 using Vostrel.AcademySystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
-using ZelvorSystem.Utils;
 
 namespace Zelvor.Scenes;
 
@@ -48,7 +47,7 @@ public static class EventsScene
                 rows = new UiImage("Rows") { Position = new Vector2(0f, 620f), Size = new Vector2(1000f, 10f), Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false },
             ],
         });
-        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, -860f), LocalizationManager.GetValue(BackKey), new Color(0.25f, 0.45f, 0.8f), BackToMenu));
+        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, -860f), LocalizationManager.GetValue(BackKey), new Color(0.25f, 0.45f, 0.8f), AcademySceneUi.BackToMenu));
         var grid = rows.AddComponent<ChildGrid>();
         (grid.cellSize, grid.columns, grid.spacing) = (RowSize, 1, new Vector2(0f, 20f));
 
@@ -57,15 +56,6 @@ public static class EventsScene
         list.container = rows.Rect;
         list.eventItemTemplate = new Prefab("Event Row", parent => Row(parent, stars));
         canvas.AddComponent<EventTasksController>();
-    }
-
-    /// <summary>Back to the main menu in the panel's place (also the header's back, until the header holds it).</summary>
-    private static void BackToMenu()
-    {
-        if (GeneralInputController.TryTap())
-        {
-            GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.MainMenu, SceneTags.Panel));
-        }
     }
 
     private static GameObject Row(Transform? parent, StarScrollSelectionUI stars)

@@ -48,12 +48,21 @@ public static class GamePlayScene
     /// <summary>
     /// Builds the exhibition under <paramref name="play"/>, in the order its components hear the bus: time,
     /// configuration, the manager (added by <paramref name="addManager"/>), commands, the ball, the tap judge and the
-    /// loader last, which starts the exhibition when it comes up; then the swipes, stalls and result effects.
+    /// loader last, which starts the exhibition when it comes up; then the swipes, stalls and result effects. A saga
+    /// level passes its own <paramref name="addConfiguration"/> and <paramref name="addLoader"/> (its level loader).
     /// </summary>
-    public static void BuildExhibition(Transform play, Action<Transform> addManager)
+    public static void BuildExhibition(Transform play, Action<Transform> addManager, Action<Transform>? addConfiguration = null, Action<Transform>? addLoader = null)
     {
         play.AddChild<TimeController>("Time Controller");
-        play.AddChild<VostrelExhibitionConfigurationManager>("Exhibition Configuration");
+        if (addConfiguration != null)
+        {
+            addConfiguration(play);
+        }
+        else
+        {
+            play.AddChild<VostrelExhibitionConfigurationManager>("Exhibition Configuration");
+        }
+
         addManager(play);
         play.AddChild<CommandController>("Command Controller");
         play.AddChild<CommandCommunicationController>("Cancel Miss");
@@ -67,7 +76,15 @@ public static class GamePlayScene
         judge._tapInput = tapArea;
         judge._ringTemplate = GamePlaySceneTemplates.TimingRing;
         play.AddChild<TutorialTapController>("Tutorial Tap Controller")._tapInput = tutorialTapArea;
-        play.AddChild<ExhibitionLoader>("Exhibition Loader");
+        if (addLoader != null)
+        {
+            addLoader(play);
+        }
+        else
+        {
+            play.AddChild<ExhibitionLoader>("Exhibition Loader");
+        }
+
         GamePlayPlayExtras.Add(play);
     }
 

@@ -21,6 +21,8 @@ public static class GameScenes
         SceneCatalog.Register(StadiumNight, _ => StadiumScene.Build(StadiumLighting.Night));
         GamePlayScene.Register();
         ActorShowScene.Register();
+        StartUpScenes.Register();
+        OptionsScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
@@ -29,5 +31,9 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        AcademySceneUi.Register();
+        LevelScene.Register();
+        SagaMapScene.Register();
+        AvatarCreationScene.Register();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Vostrel.AcademySystem;
+using Zelvor.Analytics;
 using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
@@ -24,12 +25,14 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         SceneAudio.AddAcademy();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
         language.AddComponent<LocalizationInitializer>();
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
+        HeaderSceneUi.Build();
         NarrativeUi.Build();
         InfoServiceUi.Build();
         new GameObject("Storage Notice").AddComponent<StorageNotice>();

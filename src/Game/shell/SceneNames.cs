@@ -7,6 +7,7 @@ namespace Zelvor.LoadingSystem;
 public static class SceneNames
 {
     // Start-up.
+    public const string Boot = "Boot";
     public const string Application = "Application";
     public const string InitialSettings = "InitialSettings";
     public const string GDPR = "GDPR";

@@ -97,4 +97,27 @@ public sealed class AcademyPlayWidgetsTests : HostedTest
         Assert.Equal("0.0", countdown._countdown.text);
         Assert.True(countdown.CurrentTimer is <= 0f and > -0.1f);
     }
+
+    [Fact]
+    public void The_stall_countdown_shows_for_a_stall_from_its_own_length_and_goes_when_it_is_judged_or_another_trick_comes()
+    {
+        var go = new GameObject("Countdown");
+        var countdown = go.AddComponent<TimerStallShowoffUI>();
+        countdown._countdown = go.AddComponent<Text>();
+        new GameObject("Switch").AddComponent<StallCountdown>()._countdown = countdown;
+        Host.RunFrames(1);
+        Assert.False(go.activeSelf);
+
+        var bus = GameEventManager.Bus;
+        bus.Publish(new CommandEvents.CommandChangedEvent(new BalanceInfo { _timeCommand = 3f }));
+        Host.RunFrames(1);
+        Assert.True(go.activeSelf);
+        Assert.Equal("3.0", countdown._countdown.text);
+
+        bus.Publish(new CommandEvents.CommandPerfectEvent(null));
+        Assert.False(go.activeSelf);
+        bus.Publish(new CommandEvents.CommandChangedEvent(new BalanceInfo()));
+        bus.Publish(new CommandEvents.CommandChangedEvent(new TapInfo()));
+        Assert.False(go.activeSelf);
+    }
 }

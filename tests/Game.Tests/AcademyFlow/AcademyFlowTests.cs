@@ -121,6 +121,18 @@ public sealed class AcademyFlowTests : HostedTest
         Assert.Equal(375, AcademyFixture.Save.profile.Score);
     }
 
+    [Fact]
+    public void A_career_score_stops_at_the_largest_number_instead_of_wrapping()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        EnterAcademy();
+        AcademyFixture.Save.profile.Score = int.MaxValue - 100;
+
+        Publish(new EndGameEvents { Score = 350 });
+
+        Assert.Equal(int.MaxValue, AcademyFixture.Save.profile.Score);
+    }
+
     [Theory]
     [InlineData("Stars/reward@Kwame", true)]
     [InlineData("Stars/reward@Nobody", false)]

@@ -48,10 +48,11 @@ internal sealed class CustomizePlay
         ClickOn(target.gameObject);
     }
 
-    /// <summary>Closes the screen with its close button and waits for the main menu.</summary>
+    /// <summary>Leaves the screen with the header's back button and waits for the main menu.</summary>
     public void Close()
     {
-        Click("Close Button");
+        Host.RunSeconds(0.6f);
+        Click("Header Back Button");
         Host.RunUntil(() => Screen == null && AcademyPlay.Menu != null, 5f);
         Host.RunFrames(2);
         Assert.NotNull(AcademyPlay.Menu);

@@ -51,7 +51,7 @@ public sealed class CustomizeRulesTests : HostedTest
 
     [Theory]
     [InlineData("Shorts Tab")]
-    [InlineData("Close Button")]
+    [InlineData("Header Back Button")]
     public void An_unowned_preview_goes_back_to_the_equipped_item_on_a_tab_change_or_on_leaving(string button)
     {
         using var fixture = new AcademyFixture(null, "Renato");
@@ -59,7 +59,7 @@ public sealed class CustomizeRulesTests : HostedTest
         play.Choose("upper.golden_jersey");
         Assert.Equal("upper.golden_jersey", CustomizePlay.Builder.GetEquippedItem("upper"));
 
-        if (button == "Close Button")
+        if (button == "Header Back Button")
         {
             play.Close();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Tests.Framework;
 using Zelvor.BallSystem;
@@ -30,12 +31,7 @@ public sealed class ResultEffectsTests : HostedTest
     [Fact]
     public void Each_result_pops_its_text_at_the_canvas_centre_after_one_unused_copy_of_each_grade_out_of_sight()
     {
-        Fresh();
-        var canvas = new GameObject("Play Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        var texts = TestScenes.Place<TextFeedbackUI>("Result Texts");
-        texts.SetCanvas(canvas.GetComponent<Canvas>());
+        var (canvas, texts) = PlayCanvasWithTexts();
         texts.SetTemplates(TextTemplate("Perfect"), TextTemplate("Great"), TextTemplate("Good"), TextTemplate("Fail"), TextTemplate("Hype"), TextTemplate("Bonus"));
         Host.RunFrames(1);
 
@@ -53,6 +49,28 @@ public sealed class ResultEffectsTests : HostedTest
         Result<TapInfo>('G');
 
         Assert.Equal(["Perfect (0, 0)", "Bonus (0, 0)", "Hype (0, 0)", "Fail (0, 0)", "Bonus (0, 0)"], Children(canvas.transform).Skip(4));
+    }
+
+    [Fact]
+    public void No_result_text_shows_before_a_result_though_the_texts_rise_as_they_live()
+    {
+        var (canvas, texts) = PlayCanvasWithTexts();
+        var rising = new Prefab("Rising", parent =>
+        {
+            var go = new GameObject("Rising");
+            go.AddComponent<RectTransform>().SetParent(parent, false);
+            go.AddComponent<Text>().text = "PERFECT!";
+            go.transform.LocalMoveTo(new Vector3(0f, 120f, 0f), 0.9f);
+            return go;
+        });
+        texts.SetTemplates(rising, rising, rising, rising, rising, rising);
+
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Host.RunFrames(1);
+            var shown = canvas.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.rectTransform.anchoredPosition.Y > -1000f);
+            Assert.Empty(shown);
+        }
     }
 
     [Fact]
@@ -93,6 +111,17 @@ public sealed class ResultEffectsTests : HostedTest
         go.AddComponent<ParticleSystem>();
         return go;
     });
+
+    private (GameObject Canvas, TextFeedbackUI Texts) PlayCanvasWithTexts()
+    {
+        Fresh();
+        var canvas = new GameObject("Play Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var texts = TestScenes.Place<TextFeedbackUI>("Result Texts");
+        texts.SetCanvas(canvas.GetComponent<Canvas>());
+        return (canvas, texts);
+    }
 
     private static List<string> Children(Transform parent) =>
         Enumerable.Range(0, parent.childCount)

@@ -117,6 +117,8 @@ public sealed class FakeBackend : IBackendTransport
                 }
 
                 return Ok(new { revision = ++Revision });
+            case "client/update-display-name":
+                return Ok(new { displayName = body["displayName"]!.GetValue<string>() });
             case "client/execute-function":
                 return Ok(new { functionResult = new { result = true, nextXP = 100 } });
             default:

@@ -4,7 +4,6 @@ using Engine.UI;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.GameManagementSystem;
-using Zelvor.LoadingSystem;
 using Zelvor.Utils.Notification.Alert;
 using ZelvorSystem.Utils;
 
@@ -106,18 +105,6 @@ public class VostrelCustomizeController : GameEventListener
 
         string price = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue(BuyTextKey), item.BuyGold);
         AlertController.Show(LocalizationManager.GetValue(BuyTitleKey), price, item.name, PurchaseItem, () => { });
-    }
-
-    /// <summary>Leaves the screen: the equipped items go back on the star and the main menu takes the screen's place.</summary>
-    public void Close()
-    {
-        if (!GeneralInputController.TryTap())
-        {
-            return;
-        }
-
-        GameEventManager.Bus.Publish(new AcademyEvents.CustomizeQuitEvent());
-        GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.MainMenu, SceneTags.Panel));
     }
 
     protected override void AddListeners()

@@ -17,13 +17,17 @@ public class TextFeedbackUI : ResultFeedback
 
     protected override void Show(Prefab template) => Place(template, Vector2.Zero);
 
-    protected override void PlaceOutOfSight(Prefab template) => Place(template, OutOfSight);
+    /// <summary>
+    /// The unused copy is also hidden: a text's own animation moves it to a place on the canvas (it rises to just
+    /// above the centre), which would bring every grade's copy into sight at once.
+    /// </summary>
+    protected override void PlaceOutOfSight(Prefab template) => Place(template, OutOfSight)?.SetActive(false);
 
-    private void Place(Prefab template, Vector2 anchoredPosition)
+    private GameObject? Place(Prefab template, Vector2 anchoredPosition)
     {
         if (_canvas == null)
         {
-            return;
+            return null;
         }
 
         var copy = Instantiate(template, _canvas.transform);
@@ -31,5 +35,7 @@ public class TextFeedbackUI : ResultFeedback
         {
             rect.anchoredPosition = anchoredPosition;
         }
+
+        return copy;
     }
 }

@@ -15,5 +15,6 @@ public static class GameSprites
         SpriteArt.RegisterFamily("icons/", IconSprites.Make);
         SpriteArt.RegisterFamily("events/", EventSprites.Make);
         SpriteArt.RegisterFamily(PortraitSprites.Prefix, PortraitSprites.Make);
+        SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
     }
 }

@@ -40,9 +40,43 @@ internal static class ShellSprites
         SpriteArt.Register("ui/tile_selected", Tile(new Color(1f, 0.97f, 0.85f), new Color(1f, 0.75f, 0.1f)));
         SpriteArt.Register("ui/tab", Tile(new Color(0.25f, 0.3f, 0.42f), new Color(0.35f, 0.4f, 0.52f)));
         SpriteArt.Register("ui/tab_active", Tile(new Color(0.95f, 0.7f, 0.15f), new Color(1f, 0.85f, 0.4f)));
+        SpriteArt.Register("ui/logo", Logo());
         SpriteArt.Register("ui/cta_glow", new Layers()
             .Add(p => Shape.Ring(p, Centre, 36f, 46f), new Color(1f, 0.9f, 0.3f, 0.9f))
             .Drawing(Size, Size));
+    }
+
+    /// <summary>The game's logo: on a night-blue badge with a gold rim, a football, a dark pentagon at its heart and five more around its rim.</summary>
+    private static SpriteDrawing Logo()
+    {
+        const int size = 256;
+        var centre = new Vector2(size / 2f);
+        var layers = new Layers()
+            .Add(p => Shape.Box(p, centre, new Vector2(128f), 36f), new Color(0.95f, 0.7f, 0.15f))
+            .Add(p => Shape.Box(p, centre, new Vector2(120f), 30f), new Color(0.05f, 0.09f, 0.16f))
+            .Add(p => Shape.Circle(p, centre, 100f), Ink)
+            .Add(p => Shape.Circle(p, centre, 94f), Color.white)
+            .Add(p => Shape.Polygon(p, Pentagon(centre, 28f, 0f)), Ink);
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = (MathF.PI / 2f) + (i * 2f * MathF.PI / 5f);
+            var at = centre + (new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * 84f);
+            layers.Add(p => MathF.Max(Shape.Polygon(p, Pentagon(at, 25f, MathF.PI)), Shape.Circle(p, centre, 94f)), Ink);
+        }
+
+        return layers.Drawing(size, size);
+    }
+
+    private static Vector2[] Pentagon(Vector2 centre, float radius, float turn)
+    {
+        var corners = new Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float angle = turn + (MathF.PI / 2f) + (i * 2f * MathF.PI / 5f);
+            corners[i] = centre + (new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * radius);
+        }
+
+        return corners;
     }
 
     /// <summary>A rounded box of <paramref name="fill"/> with a border of <paramref name="edge"/>, nine-sliced.</summary>

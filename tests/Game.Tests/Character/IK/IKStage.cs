@@ -14,7 +14,7 @@ internal sealed class IKStage : IDisposable
 {
     public IKStage(float floorHeight = 0f)
     {
-        Host = new HeadlessHost();
+        Host = GameTestHost.Start();
         var floor = new GameObject("Floor") { layer = FootIK.GroundLayer };
         floor.transform.position = new Vector3(0f, floorHeight, 0f);
         var box = floor.AddComponent<BoxCollider>();

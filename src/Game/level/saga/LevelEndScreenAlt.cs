@@ -1,0 +1,174 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Zelvor.GameManagementSystem;
+
+namespace Zelvor.LevelSystem;
+
+/// <summary>
+/// What a saga level shows once decided: the victory or defeat panel with the level number, the score and the likes
+/// it earned (lit by the level's like thresholds), then the menu button, which opens the stage-reward package when
+/// this visit claimed one, else goes straight back to the saga map. A continuation hides the panels; the level-up
+/// window (<see cref="LevelUpWindow"/>) shows over the victory panel.
+/// </summary>
+public class LevelEndScreenAlt : GameEventListener
+{
+    public const string LevelPrefix = "Level ";
+
+    public GameObject? _victory;
+    public GameObject? _defeat;
+    public GameObject? _rewards;
+    public Text? _victoryLevel;
+    public Text? _defeatLevel;
+    public Text? _victoryScore;
+    public Text? _defeatScore;
+    public Text? _followers;
+    public Text? _rewardList;
+    public Image[] _likes = [];
+    public GameObject? _extraMovementButton;
+
+    private LevelInfo? _levelInfo;
+    private int _currentScore;
+    private Card[] _rewardCards = [];
+    private Action? _rewardCallback;
+    private bool _left;
+
+    /// <summary>A stage reward was claimed in this visit.</summary>
+    public bool HaveReward => _rewardCards.Length > 0;
+
+    /// <summary>The likes a score earns on a level: one for each like threshold it reaches (a threshold of 0 points is reached by any score).</summary>
+    public static int LikesFor(LevelInfo level, int score)
+    {
+        int likes = 0;
+        foreach (int points in (ReadOnlySpan<int>)[level.OneScorePoints(), level.TwoScorePoints(), level.ThreeScorePoints()])
+        {
+            if (score >= points)
+            {
+                likes++;
+            }
+        }
+
+        return likes;
+    }
+
+    /// <summary>The menu button: the reward package when one was claimed, else back to the map.</summary>
+    public void GoToSagamapScreen()
+    {
+        if (_left)
+        {
+            return;
+        }
+
+        if (HaveReward)
+        {
+            Show(null);
+            _rewards?.SetActive(true);
+            GameEventManager.Bus.Publish(new LevelEvents.RewardsShowEvent(RewardKeys.StageReward));
+            return;
+        }
+
+        _left = true;
+        GameEventManager.Bus.Publish(new LevelEvents.NoRewardEvent());
+    }
+
+    /// <summary>The reward package's collect button: the claim's callback (the manager's exit).</summary>
+    public void CollectRewards()
+    {
+        if (_left)
+        {
+            return;
+        }
+
+        _left = true;
+        _rewards?.SetActive(false);
+        if (_rewardCallback != null)
+        {
+            _rewardCallback();
+        }
+        else
+        {
+            GameEventManager.Bus.Publish(new LevelEvents.NoRewardEvent());
+        }
+    }
+
+    /// <summary>The defeat panel's extra movement: one card of the first kind held (the continuation).</summary>
+    public void UseExtraMovement()
+    {
+        var card = ExtraMovements.FirstHeld();
+        if (card == null)
+        {
+            return;
+        }
+
+        ExtraMovements.Spend(card);
+        GameEventManager.Bus.Publish(new LevelEvents.UseExtraMovementEvent(card.ExtraMovement, card.name));
+    }
+
+    protected override void Awake() => Show(null);
+
+    protected override void AddListeners()
+    {
+        Listen<ScoreEvents.UpdateScoreEvent>(e => _currentScore = e.Score);
+        Listen<LevelEvents.LevelStartedEvent>(OnLevelStarted);
+        Listen<LevelEvents.LevelWonEvent>(OnLevelWon);
+        Listen<LevelEvents.LevelFailedEvent>(_ => ShowEnding(false));
+        Listen<LevelEvents.LevelRestartEvent>(_ => Show(null));
+        Listen<LevelEvents.RewardsClaimedEvent>(OnRewardsClaimed);
+    }
+
+    private void OnLevelStarted(LevelEvents.LevelStartedEvent e)
+    {
+        _levelInfo = e.LevelInfo as LevelInfo;
+        string label = LocalizationManager.GetValue("saga_Level") + " " + e.LevelInfo.id.ToString(CultureInfo.InvariantCulture);
+        SetText(_victoryLevel, label);
+        SetText(_defeatLevel, label);
+    }
+
+    private void OnLevelWon(LevelEvents.LevelWonEvent e)
+    {
+        SetText(_followers, string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue("saga_Followers"), e.NewFollowers));
+        ShowEnding(true);
+    }
+
+    private void OnRewardsClaimed(LevelEvents.RewardsClaimedEvent e)
+    {
+        if (e.KeyValue != RewardKeys.StageReward || e.Rewards.Length == 0)
+        {
+            return;
+        }
+
+        _rewardCards = e.Rewards;
+        _rewardCallback = e.Callback;
+        SetText(_rewardList, string.Join("\n", Array.ConvertAll(_rewardCards, card => card.CardName)));
+    }
+
+    private void ShowEnding(bool won)
+    {
+        string score = _currentScore.ToString("000", CultureInfo.InvariantCulture);
+        SetText(_victoryScore, score);
+        SetText(_defeatScore, score);
+        int lit = won && _levelInfo != null ? LikesFor(_levelInfo, _currentScore) : 0;
+        for (int i = 0; i < _likes.Length; i++)
+        {
+            _likes[i].sprite = Sprite.Get(i < lit ? "saga/like" : "saga/like_empty");
+        }
+
+        _extraMovementButton?.SetActive(!won && ExtraMovements.FirstHeld() != null);
+        Show(won ? _victory : _defeat);
+    }
+
+    private void Show(GameObject? panel)
+    {
+        _victory?.SetActive(panel == _victory && panel != null);
+        _defeat?.SetActive(panel == _defeat && panel != null);
+        _rewards?.SetActive(false);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.text = value;
+        }
+    }
+}

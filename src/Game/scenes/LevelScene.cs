@@ -1,0 +1,76 @@
+using Engine;
+using Zelvor.Analytics;
+using Zelvor.GameManagementSystem;
+using Zelvor.LevelSystem;
+using Zelvor.LoadingSystem;
+
+namespace Zelvor.Scenes;
+
+/// <summary>
+/// The saga level scenes "Level" and "TutorialLevel", loaded singly from the saga map: the bus owner, the scene
+/// loader and the loading controller (the curtain lifts when the stage is up), the level configuration and stage
+/// loader, then the play (the exhibition's pieces with the saga level loader and manager, the level's scoring, HUD,
+/// end screen and level-up window), inactive until the character stage is loaded. Until the avatar is built the
+/// player plays with the academy's selected star as a default avatar.
+/// </summary>
+public static class LevelScene
+{
+    public static void Register()
+    {
+        SceneCatalog.Register(SceneNames.Level, _ => Build(false));
+        SceneCatalog.Register(SceneNames.TutorialLevel, _ => Build(true));
+    }
+
+    private static void Build(bool tutorial)
+    {
+        if (SagaSaveManager.StoredData == null)
+        {
+            SagaSaveManager.Load();
+        }
+
+        new GameObject("Events").AddComponent<GameEventManager>();
+        GameLoadingManager.Create("Loading Manager");
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
+        new GameObject("Curtain Lift").AddComponent<CurtainLift>();
+        new GameObject("Loading Controller").AddComponent<LoadingController>();
+        GamePlaySceneStar.EnsureSelectedStar();
+
+        var level = new GameObject("Level").transform;
+        level.AddChild<LevelConfigurationManager>("Level Configuration");
+        level.AddChild<StageLoader>("Stage Loader");
+        level.AddChild<LevelStateManager>("Level State");
+
+        var play = new GameObject("Play");
+        play.SetActive(false);
+        GamePlayScene.BuildExhibition(
+            play.transform,
+            root =>
+            {
+                if (tutorial)
+                {
+                    root.AddChild<TutorialLevelManager>("Level Manager");
+                }
+                else
+                {
+                    root.AddChild<LevelManager>("Level Manager");
+                }
+            },
+            _ => { },
+            root =>
+            {
+                GamePlayPlayExtras.AddLevelScoring(root);
+                LevelSceneUi.Build(root);
+                if (tutorial)
+                {
+                    GamePlaySceneTutorial.Add(root);
+                    root.AddChild<TutorialLevelLoader>("Level Loader");
+                }
+                else
+                {
+                    root.AddChild<MainLevelLoader>("Level Loader");
+                }
+            });
+
+        new GameObject("Character Stage").AddComponent<GamePlaySceneStage>().exhibition = play;
+    }
+}

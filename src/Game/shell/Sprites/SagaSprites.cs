@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+
+namespace Zelvor.Sprites;
+
+/// <summary>
+/// The saga map's pictures ("saga/&lt;name&gt;"): the level nodes (open, the newly opened one, locked), the padlock,
+/// the like stars (earned and empty) and the dot of the path between levels.
+/// </summary>
+internal static class SagaSprites
+{
+    private const int Size = 128;
+    private static readonly Vector2 Centre = new(Size / 2f);
+    private static readonly Color Rim = new(1f, 1f, 1f);
+    private static readonly Color Ink = new(0.12f, 0.12f, 0.18f);
+
+    public static SpriteDrawing? Make(string name)
+    {
+        Layers? picture = name switch
+        {
+            "saga/node_open" => Node(new Color(0.2f, 0.62f, 0.95f)),
+            "saga/node_last" => Node(new Color(1f, 0.66f, 0.12f)),
+            "saga/node_locked" => Node(new Color(0.45f, 0.47f, 0.52f)),
+            "saga/lock" => new Layers()
+                .Add(p => Shape.Ring(p, Centre - new Vector2(0f, 14f), 16f, 26f), Ink)
+                .Add(p => Shape.Box(p, Centre + new Vector2(0f, 18f), new Vector2(34f, 26f), 6f), new Color(0.95f, 0.8f, 0.25f))
+                .Add(p => Shape.Circle(p, Centre + new Vector2(0f, 16f), 7f), Ink),
+            "saga/like" => new Layers().Add(p => Shape.Star(p, Centre, 58f), new Color(1f, 0.82f, 0.15f)),
+            "saga/like_empty" => new Layers().Add(p => Shape.Star(p, Centre, 58f), new Color(0.25f, 0.27f, 0.33f, 0.85f)),
+            "saga/path" => new Layers().Add(p => Shape.Circle(p, Centre, 40f), new Color(1f, 1f, 1f, 0.85f)),
+            _ => null,
+        };
+        return picture?.Drawing(Size, Size);
+    }
+
+    /// <summary>A round node with a white rim.</summary>
+    private static Layers Node(Color fill) => new Layers()
+        .Add(p => Shape.Circle(p, Centre, 60f), Rim)
+        .Add(p => Shape.Circle(p, Centre, 52f), fill);
+}
