@@ -31,6 +31,7 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        RankingScene.Register();
         AcademySceneUi.Register();
         LevelScene.Register();
         SagaMapScene.Register();

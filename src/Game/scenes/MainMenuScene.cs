@@ -60,7 +60,7 @@ public static class MainMenuScene
         claim.GameObject.SetActive(false);
         (selector.starName, selector.fillBar, selector.fillText, selector.trickCounter, selector.stateText, selector.playButton, selector.claimButton, selector.root) =
             (name.Label, energyFill, energy.Label, tricks.Label, state.Label, play.Button, claim.Button, carousel.GameObject);
-        UiButton events, customize, ranking;
+        UiButton events, customize;
         var tabs = canvas.Add(new UiPanel("Menu Bar")
         {
             Position = new Vector2(0f, -820f),
@@ -71,14 +71,11 @@ public static class MainMenuScene
                 Tab("Academy Button", -390f, AcademyLabelKey, new Color(0.55f, 0.35f, 0.75f), () => bar.ChangeTabView(SceneNames.Academy)),
                 events = Tab("Events Button", -130f, EventsLabelKey, new Color(0.85f, 0.5f, 0.15f), () => bar.ChangeTabView(SceneNames.Events)),
                 customize = Tab("Customize Button", 130f, CustomizeLabelKey, new Color(0.25f, 0.45f, 0.8f), () => bar.ChangeTabView(SceneNames.Customize)),
-                ranking = Tab("Ranking Button", 390f, RankingLabelKey, new Color(0.35f, 0.38f, 0.45f), () => bar.ChangeView(SceneNames.Ranking)),
+                Tab("Ranking Button", 390f, RankingLabelKey, new Color(0.35f, 0.38f, 0.45f), () => bar.ChangeView(SceneNames.Ranking)),
             ],
         });
         customize.Button.gameObject.AddComponent<StartCustomizeButton>();
         (bar._eventButton, bar.bar) = (events.Button, tabs.GameObject);
-
-        // The ranking comes with the narrative's ranking screen: until then its tab is placed and not pressable.
-        ranking.Button.interactable = false;
     }
 
     /// <summary>A carousel arrow: a menu button cut down to a square.</summary>

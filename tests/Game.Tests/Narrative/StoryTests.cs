@@ -72,6 +72,17 @@ public sealed class StoryTests : HostedTest
     }
 
     [Theory]
+    [InlineData(8500, "1:9000 2:P 3:8000 4:7000 5:6000 6:5000 7:4000 8:3000 9:2000 10:1000 11:0")]
+    [InlineData(9000, "1:P 1:9000 3:8000 4:7000 5:6000 6:5000 7:4000 8:3000 9:2000 10:1000 11:0")]
+    [InlineData(20000, "1:P 2:9000 3:8000 4:7000 5:6000 6:5000 7:4000 8:3000 9:2000 10:1000 11:0")]
+    public void The_ranking_list_puts_the_player_at_its_place(int score, string expected)
+    {
+        var top = Enumerable.Range(0, 10).Select(i => new RankingMockEntity { Score = 9000 - (i * 1000) }).ToList();
+        var rows = RankingController.Rows(top, score);
+        Assert.Equal(expected, string.Join(" ", rows.Select(r => r.Position + ":" + (r.IsPlayer ? "P" : r.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
+    }
+
+    [Theory]
     [InlineData(120, "", null)]
     [InlineData(50, "", "rank-50")]
     [InlineData(30, "50thPlace", null)]

@@ -41,6 +41,34 @@ public static class RankingController
         return 1 + top.Count(entry => entry.Score > score);
     }
 
+    /// <summary>
+    /// The rows of the ranking list: the top records in order with the player's row inserted above the first record
+    /// it does not score below (a tie shares the place; the records after it go one further), or after the last one
+    /// with its band.
+    /// </summary>
+    public static List<(int Position, int Score, bool IsPlayer)> Rows(IReadOnlyList<RankingMockEntity> top, int playerScore)
+    {
+        var rows = new List<(int Position, int Score, bool IsPlayer)>();
+        bool placed = false;
+        for (int i = 0; i < top.Count; i++)
+        {
+            if (!placed && playerScore >= top[i].Score)
+            {
+                rows.Add((i + 1, playerScore, true));
+                placed = true;
+            }
+
+            rows.Add((i + 1 + (playerScore > top[i].Score ? 1 : 0), top[i].Score, false));
+        }
+
+        if (!placed)
+        {
+            rows.Add((GetPositionToScore(playerScore, top), playerScore, true));
+        }
+
+        return rows;
+    }
+
     /// <summary>The text of a position: the place up to 11, above it the band (">10", ">25", ">50", ">75", ">100").</summary>
     public static string PositionText(int position) => position <= 11
         ? position.ToString(System.Globalization.CultureInfo.InvariantCulture)
