@@ -1,5 +1,6 @@
 using Engine;
 using Vostrel.AcademySystem;
+using Zelvor.Analytics;
 using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
@@ -23,6 +24,7 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         SceneAudio.AddAcademy();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
