@@ -71,6 +71,7 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(0f, Save._profile._currentXP);
 
         Publish(new LevelEvents.UseExtraMovementEvent(2, "Two Extra Movements"));
+        Publish(new LevelEvents.UseExtraMovementEvent(2, "Two Extra Movements"));
         Assert.Single(_recorder.All<LevelEvents.LevelRestartEvent>());
         Assert.Equal((2, false), (Manager.TrickCounter, Manager.LevelEnded));
 
