@@ -29,6 +29,8 @@ internal sealed class Renderer3D : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Depth)> _transparent = new();
     private readonly List<TexturedQuad> _textured = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Matrix4x4> _oneWorld = new(1);
+    private readonly List<(Vector4 Color, Vector2 Surface)> _oneLook = new(1);
     private ShapeInstance[] _instances = new ShapeInstance[256];
 
     public Renderer3D(GL gl)
@@ -57,15 +59,7 @@ internal sealed class Renderer3D : IDisposable
         var projection = camera.projectionMatrix;
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        _lights.Clear();
-        foreach (var light in EngineObject.FindObjectsOfType<Light>())
-        {
-            if (light.isActiveAndEnabled)
-            {
-                _lights.Add(light);
-            }
-        }
-
+        Light.GetActiveLights(_lights);
         bool lightChanged = _lighting.Update(RenderSettings.ambientLight, _lights);
         Sort(camera, viewProjection, frustum, lightChanged);
 
@@ -95,7 +89,11 @@ internal sealed class Renderer3D : IDisposable
         foreach (var (renderer, world, _) in _transparent)
         {
             var look = ShapeLook.Of(renderer);
-            DrawInstances(look.Primitive, false, world.GetDeterminant() < 0f, [world], [(look.ColorVector, new Vector2(look.Emission, 0f))]);
+            _oneWorld.Clear();
+            _oneWorld.Add(world);
+            _oneLook.Clear();
+            _oneLook.Add((look.ColorVector, new Vector2(look.Emission, 0f)));
+            DrawInstances(look.Primitive, false, world.GetDeterminant() < 0f, _oneWorld, _oneLook);
         }
 
         _gl.BindVertexArray(0);
@@ -129,8 +127,10 @@ internal sealed class Renderer3D : IDisposable
         _textured.Clear();
         var view = camera.worldToCameraMatrix;
         float pixelsPerUnit = MathF.Abs(camera.projectionMatrix.M22) * camera.pixelHeight * 0.5f;
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        var renderers = MeshRenderer.allRenderers;
+        for (int r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (!renderer.isVisible)
             {
                 continue;
@@ -197,8 +197,10 @@ internal sealed class Renderer3D : IDisposable
             _instances = new ShapeInstance[Math.Max(worlds.Count, _instances.Length * 2)];
         }
 
-        foreach (var part in _meshes.PartsOf(primitive, fine))
+        var parts = _meshes.PartsOf(primitive, fine);
+        for (int p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             float open = part.Open ? 1f : 0f;
             for (int i = 0; i < worlds.Count; i++)
             {

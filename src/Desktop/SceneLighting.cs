@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Desktop;
@@ -11,6 +12,8 @@ namespace Desktop;
 internal sealed class SceneLighting
 {
     public const int MaxLights = 4;
+    private readonly List<float> _before = new();
+    private readonly List<float> _after = new();
 
     public Vector3 Ambient { get; private set; }
 
@@ -31,12 +34,13 @@ internal sealed class SceneLighting
     /// <summary>Takes this frame's lights; true when they differ from the last frame's.</summary>
     public bool Update(Engine.Color ambient, IReadOnlyList<Light> lights)
     {
-        var before = Signature();
+        FillSignature(_before);
         Ambient = new Vector3(ambient.r, ambient.g, ambient.b);
         int directional = 0;
         int point = 0;
-        foreach (var light in lights)
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             var energy = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
             if (light.type == LightType.Directional && directional < MaxLights)
             {
@@ -52,7 +56,8 @@ internal sealed class SceneLighting
         }
 
         (DirectionalCount, PointCount) = (directional, point);
-        return !before.SequenceEqual(Signature());
+        FillSignature(_after);
+        return !CollectionsMarshal.AsSpan(_before).SequenceEqual(CollectionsMarshal.AsSpan(_after));
     }
 
     /// <summary>The colour of a surface point of <paramref name="color"/> facing <paramref name="normal"/> (unit length).</summary>
@@ -75,19 +80,33 @@ internal sealed class SceneLighting
         return Vector3.Lerp(color * light, color, Math.Clamp(emission, 0f, 1f));
     }
 
-    private float[] Signature()
+    /// <summary>Every figure the lighting is made of, into <paramref name="values"/> (reused, so a frame allocates nothing).</summary>
+    private void FillSignature(List<float> values)
     {
-        var values = new List<float> { Ambient.X, Ambient.Y, Ambient.Z, DirectionalCount, PointCount };
+        values.Clear();
+        values.Add(Ambient.X);
+        values.Add(Ambient.Y);
+        values.Add(Ambient.Z);
+        values.Add(DirectionalCount);
+        values.Add(PointCount);
         for (int i = 0; i < DirectionalCount; i++)
         {
-            values.AddRange([Directions[i].X, Directions[i].Y, Directions[i].Z, DirectionColors[i].X, DirectionColors[i].Y, DirectionColors[i].Z]);
+            AddVector(values, Directions[i]);
+            AddVector(values, DirectionColors[i]);
         }
 
         for (int i = 0; i < PointCount; i++)
         {
-            values.AddRange([Positions[i].X, Positions[i].Y, Positions[i].Z, PointColors[i].X, PointColors[i].Y, PointColors[i].Z, Ranges[i]]);
+            AddVector(values, Positions[i]);
+            AddVector(values, PointColors[i]);
+            values.Add(Ranges[i]);
         }
+    }
 
-        return [.. values];
+    private static void AddVector(List<float> values, Vector3 v)
+    {
+        values.Add(v.X);
+        values.Add(v.Y);
+        values.Add(v.Z);
     }
 }

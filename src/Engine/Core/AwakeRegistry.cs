@@ -19,9 +19,12 @@ internal sealed class AwakeRegistry<T>
     internal void Remove(T item) => _items.Remove(item);
 
     /// <summary>The items that pass <paramref name="keep"/>, in load order (the order of the look-ups).</summary>
-    internal List<T> InLoadOrder(Func<T, bool> keep)
+    internal List<T> InLoadOrder(Func<T, bool> keep) => InLoadOrder(keep, new List<T>());
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with the items that pass <paramref name="keep"/>, in load order; returns it.</summary>
+    internal List<T> InLoadOrder(Func<T, bool> keep, List<T> list)
     {
-        var list = new List<T>();
+        list.Clear();
         foreach (var item in _items)
         {
             if (!item.IsDestroyed && keep(item))

@@ -28,6 +28,11 @@ internal sealed class Lifecycle
 
     internal static void OnComponentAdded(Component component)
     {
+        if (component is MeshRenderer renderer)
+        {
+            MeshRendererRegistry.Current.Add(renderer);
+        }
+
         if (component is not Behaviour b)
         {
             return;

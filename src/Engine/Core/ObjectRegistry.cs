@@ -42,7 +42,14 @@ internal sealed class ObjectRegistry
         _building != null && SceneManager.Building != null && go.transform.root.gameObject.SceneData == SceneManager.Building;
 
     /// <summary>An object or a component was destroyed; its entries stay (and are passed over) until the lists are compacted.</summary>
-    internal void MarkDestroyed() => _destroyed++;
+    internal void MarkDestroyed()
+    {
+        _destroyed++;
+        DestroyCount++;
+    }
+
+    /// <summary>How many destructions this run has seen (never reset), so other lists know when to drop theirs.</summary>
+    internal long DestroyCount { get; private set; }
 
     /// <summary>
     /// Drops destroyed entries once they are an eighth of the objects (the walks pass over them meanwhile), so a
@@ -73,6 +80,7 @@ internal sealed class ObjectRegistry
             }
         }
 
+        DestroyCount++;
         Objects.Clear();
         Behaviours.Clear();
         _building = null;

@@ -24,6 +24,13 @@ public sealed class MeshRenderer : Component
     /// <summary>True when the shape is drawn this frame: enabled, on an active object.</summary>
     public bool isVisible => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
+    /// <summary>
+    /// Every renderer of this run that is not destroyed, in the order they were added, shown or not (filter by
+    /// <see cref="isVisible"/>); a short read kept as renderers are added and destroyed, not a walk of the scenes.
+    /// Read it by index: the list is the engine's own and changes as renderers come and go.
+    /// </summary>
+    public static IReadOnlyList<MeshRenderer> allRenderers => MeshRendererRegistry.Current.Items;
+
     /// <summary>A new object named <paramref name="name"/> showing <paramref name="type"/> in a white material.</summary>
     public static GameObject CreatePrimitive(PrimitiveType type, string name)
     {

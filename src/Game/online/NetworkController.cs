@@ -19,6 +19,9 @@ public class NetworkController : SingletonEventListener<NetworkController>
     /// <summary>Real seconds a connection test may take.</summary>
     public const float TestTimeOut = 10f;
 
+    /// <summary>The earlier back-end wrapper; never set (its service took its place).</summary>
+    public PlayfabController? _playfabController;
+
     public enum ConnectionStates
     {
         Disconnected = 0,

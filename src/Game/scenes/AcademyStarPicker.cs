@@ -3,11 +3,16 @@ using Engine;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// Until the star selector exists: when the academy opens, makes sure a star is selected and owned (the --star
-/// option's star, else the save's selected star, else the club's first free star for a new player), so the
-/// character stage and the main menu's play button always have a star.
+/// The --star option in the academy: when it names a star, that star is selected (and joins the academy first
+/// when not owned). Without it nothing is done: a new player's first star comes from the coach's first episodes.
 /// </summary>
 public sealed class AcademyStarPicker : Behaviour
 {
-    protected override void Awake() => GamePlaySceneStar.EnsureSelectedStar();
+    protected override void Awake()
+    {
+        if (GamePlaySceneStar.StarKey != null)
+        {
+            GamePlaySceneStar.EnsureSelectedStar();
+        }
+    }
 }

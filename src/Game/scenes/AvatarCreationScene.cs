@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI.Kit;
 using Zelvor.ActorSystem;
+using Zelvor.Analytics;
 using Zelvor.CosmeticSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
@@ -42,6 +43,7 @@ public static class AvatarCreationScene
         {
             new GameObject("Events").AddComponent<GameEventManager>();
             GameLoadingManager.Create("Loading Manager");
+            new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
             StadiumScene.Build(StadiumLighting.Day);
         }
 

@@ -22,6 +22,7 @@ public static class GameScenes
         GamePlayScene.Register();
         ActorShowScene.Register();
         StartUpScenes.Register();
+        OptionsScenes.Register();
         HeaderScene.Register();
         MainMenuScene.Register();
         EndGameScene.Register();
@@ -30,6 +31,7 @@ public static class GameScenes
         RewardPopupsScene.Register();
         TunnelScene.Register();
         EventsScene.Register();
+        RankingScene.Register();
         AcademySceneUi.Register();
         LevelScene.Register();
         SagaMapScene.Register();

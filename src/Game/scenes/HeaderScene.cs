@@ -1,5 +1,6 @@
 using Engine;
 using Vostrel.AcademySystem;
+using Zelvor.Analytics;
 using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
@@ -9,7 +10,8 @@ namespace Zelvor.Scenes;
 /// <summary>
 /// The academy scene "Header": its bus owner, its copy of the loading manager, the language set-up (for an
 /// academy entered without the logo screen) with the font swap of its texts, the academy manager, which
-/// brings in the stadium, the character stage and the main menu under their tags, the info service with its
+/// brings in the stadium, the character stage and the main menu under their tags, the story told in speech
+/// bubbles (which gives a new player the first star), the info service with its
 /// coach popups and network alert, the version label, and the notice of stored progress that could not be read
 /// or written.
 /// </summary>
@@ -23,6 +25,7 @@ public static class HeaderScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         SceneAudio.AddAcademy();
         new GameObject("Star Picker").AddComponent<AcademyStarPicker>();
         var language = new GameObject("Language");
@@ -30,6 +33,7 @@ public static class HeaderScene
         language.AddComponent<MultiFontLanguageBehaviour>();
         new GameObject("Academy").AddComponent<AcademyManager>();
         HeaderSceneUi.Build();
+        NarrativeUi.Build();
         InfoServiceUi.Build();
         new GameObject("Storage Notice").AddComponent<StorageNotice>();
         GameVersionUi.Build();

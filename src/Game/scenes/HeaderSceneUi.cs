@@ -45,8 +45,8 @@ public static class HeaderSceneUi
                 score = new UiLabel("Score") { Position = new Vector2(90f, -60f), Size = new Vector2(220f, 60f), FontSize = 48, Text = "0000", RaycastTarget = false },
                 gain = new UiLabel("Score Gain") { Position = new Vector2(90f, -110f), Size = new Vector2(220f, 40f), FontSize = 30, Color = new Color(1f, 0.85f, 0.3f), Text = "", Active = false, RaycastTarget = false },
                 level = new UiLabel("Level") { Position = new Vector2(260f, -60f), Size = new Vector2(80f, 70f), FontSize = 52, Text = "1", RaycastTarget = false },
-                AcademyScreensUi.Gauge("XP Gauge", new Vector2(370f, -50f), new Vector2(140f, 24f), new Color(0.4f, 0.7f, 1f), out xpFill),
-                xp = new UiLabel("XP") { Position = new Vector2(370f, -85f), Size = new Vector2(200f, 36f), FontSize = 24, Text = "", RaycastTarget = false },
+                AcademyScreensUi.Gauge("XP Gauge", new Vector2(330f, -50f), new Vector2(110f, 24f), new Color(0.4f, 0.7f, 1f), out xpFill),
+                xp = new UiLabel("XP") { Position = new Vector2(330f, -85f), Size = new Vector2(200f, 36f), FontSize = 24, Text = "", RaycastTarget = false },
                 icon = new UiImage("Bonus Icon") { Position = new Vector2(-440f, -160f), Size = new Vector2(40f, 40f), RaycastTarget = false },
                 bonus = new UiLabel("Bonus") { Position = new Vector2(-80f, -160f), Size = new Vector2(660f, 40f), FontSize = 24, Alignment = TextAnchor.MiddleLeft, Text = "", RaycastTarget = false },
                 options = CornerButton("Options Button", new Vector2(465f, -50f), OptionsKey, new Color(0.35f, 0.38f, 0.45f)),
@@ -57,8 +57,7 @@ public static class HeaderSceneUi
         (header.scoreAmount, header.scoreIncrementText, header.levelText, header.xpGauge, header.detailedXPText) = (score.Label, gain.Label, level.Label, xpFill, xp.Label);
         (header.taskIcon, header.taskDescriptionText, header.backButton) = (icon.Image, bonus.Label, back.GameObject);
 
-        // The options screen comes with the options panel: until then its button is placed and not pressable.
-        options.Button.interactable = false;
+        options.Button.onClick.AddListener(header.ShowConfig);
         back.Button.onClick.AddListener(header.BackView);
         return header;
     }

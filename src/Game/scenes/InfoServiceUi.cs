@@ -23,12 +23,7 @@ public static class InfoServiceUi
     public static InfoService Build()
     {
         var canvas = MainMenuSceneUi.ScreenCanvas("Info Service", CanvasOrder);
-        var fade = canvas.AddComponent<FadeController>();
-        fade.FadeTexture = HighlightOverlay.Create(canvas.Rect, "Coach Shade");
-        fade.FadeTexture.frame.sprite = Sprite.Get("ui/frame");
-        fade.FadeTexture.frame.color = new Color(1f, 0.85f, 0.25f);
-        fade.MaskTouchArea = new UiElement("Touch Mask") { Parent = fade.FadeTexture.hole, Fill = true }.AddComponent<Touchable>();
-        fade.Out();
+        var fade = Shade(canvas, "Coach Shade");
 
         var service = canvas.AddComponent<InfoService>();
         service.fade = fade;
@@ -64,6 +59,18 @@ public static class InfoServiceUi
             new Popup { Name = InfoService.NetworkAlert, Screen = networkWindow },
         ];
         return service;
+    }
+
+    /// <summary>The dark shade of <paramref name="canvas"/> with its framed highlight cut-out and touch mask, cleared.</summary>
+    public static FadeController Shade(UiCanvas canvas, string name)
+    {
+        var fade = canvas.AddComponent<FadeController>();
+        fade.FadeTexture = HighlightOverlay.Create(canvas.Rect, name);
+        fade.FadeTexture.frame.sprite = Sprite.Get("ui/frame");
+        fade.FadeTexture.frame.color = new Color(1f, 0.85f, 0.25f);
+        fade.MaskTouchArea = new UiElement("Touch Mask") { Parent = fade.FadeTexture.hole, Fill = true }.AddComponent<Touchable>();
+        fade.Out();
+        return fade;
     }
 
     /// <summary>A window of the service: a panel that its popup shows and hides.</summary>

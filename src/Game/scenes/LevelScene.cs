@@ -1,4 +1,5 @@
 using Engine;
+using Zelvor.Analytics;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
 using Zelvor.LoadingSystem;
@@ -29,6 +30,7 @@ public static class LevelScene
 
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create("Loading Manager");
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Curtain Lift").AddComponent<CurtainLift>();
         new GameObject("Loading Controller").AddComponent<LoadingController>();
         GamePlaySceneStar.EnsureSelectedStar();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.UI.Kit;
+using Zelvor.Analytics;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 using Zelvor.Utils.Notification.Onboarding;
@@ -30,6 +31,7 @@ public static class SagaMapScene
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create("Loading Manager");
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Curtain Lift").AddComponent<CurtainLift>();
 
         UiElement content;

@@ -1,4 +1,5 @@
 using Engine;
+using Zelvor.Analytics;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
 using Zelvor.LoadingSystem;
@@ -20,6 +21,7 @@ public static class StandalonePlayScene
         {
             new GameObject("Events").AddComponent<GameEventManager>();
             GameLoadingManager.Create("Loading Manager");
+            new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
             StadiumScene.Build(StadiumLighting.Day);
             GamePlaySceneStar.EnsureSelectedStar();
         }

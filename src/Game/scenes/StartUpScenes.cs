@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.UI.Kit;
+using Zelvor.Analytics;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 
@@ -42,6 +43,7 @@ public static class StartUpScenes
     {
         new GameObject("Events").AddComponent<GameEventManager>();
         GameLoadingManager.Create();
+        new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Language").AddComponent<LocalizationInitializer>();
         UiPanel fill;
         UiLabel status;

@@ -5,6 +5,8 @@ using Game.Tests.Framework;
 using Vostrel.AcademySystem;
 using Vostrel.EndGame;
 using Zelvor.InputSystem;
+using Zelvor.LoadingSystem;
+using Zelvor.NarrativeSystem;
 using Zelvor.Scenes;
 
 namespace Game.Tests.Academy;
@@ -66,6 +68,58 @@ internal sealed class AcademyPlay
         Host.RunUntil(() => Menu != null && CurtainsDown(), 5f);
         Host.RunFrames(2);
         Assert.NotNull(Menu);
+    }
+
+    private const string AlertOk = "Alert Ok Button";
+
+    public static NarrativeUIController? Bubble => EngineObject.FindObjectOfType<NarrativeUIController>();
+
+    /// <summary>The key of the episode showing in the speech bubble; none while no bubble is up.</summary>
+    public static string? ShownEpisode => Bubble is { IsShown: true } bubble ? bubble.CurrentEpisode?.key : null;
+
+    /// <summary>
+    /// Reads the episode showing to its last line and clicks its option <paramref name="option"/> (1 or 2); waits for
+    /// the bubble to be up first.
+    /// </summary>
+    public void AnswerEpisode(string key, int option = 1)
+    {
+        Host.RunUntil(() => ShownEpisode == key, 5f);
+        Assert.Equal(key, ShownEpisode);
+        Host.RunFrames(20);
+        for (int alert = 0; alert < 3 && EngineObject.FindObjectsOfType<Button>().Any(b => b.gameObject.name == AlertOk); alert++)
+        {
+            // A notice over the bubble (stored progress that could not be read) is read and closed first.
+            Click(AlertOk);
+            Host.RunFrames(40);
+        }
+        for (int line = Bubble!.LineIndex; line + 1 < Bubble.CurrentEpisode!.lines.Count; line++)
+        {
+            Click("Next Button");
+            Assert.Equal(line + 1, Bubble.LineIndex);
+        }
+
+        Click("Option " + option + " Button");
+    }
+
+    /// <summary>
+    /// A new player's first minutes in the academy: the coach's "intro" and the first star's episode answered, the
+    /// star's walk out of the tunnel and its panel claimed, until the main menu is back with the star selected.
+    /// </summary>
+    public void PlayIntro()
+    {
+        TunnelScene.Register();
+        RewardPopupsScene.Register();
+        AnswerEpisode(AcademyNarrativeController.Intro);
+        AnswerEpisode(AcademyNarrativeController.StarRewardEpisode);
+        Host.RunUntil(() => SceneManager.GetSceneByName(SceneNames.RewardPopups).isLoaded, 20f);
+        Host.RunUntil(() => EngineObject.FindObjectOfType<StarRewardUI>() is { isActiveAndEnabled: true }, 5f);
+        Host.RunFrames(5);
+        var panel = EngineObject.FindObjectOfType<StarRewardUI>()!;
+        var center = panel.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunUntil(() => Menu != null && CurtainsDown() && EngineObject.FindObjectOfType<StarRewardUI>() == null, 10f);
+        Host.RunFrames(2);
+        Assert.False(AcademySaveManager.StoredData!.GetStarSave().IsEmpty);
     }
 
     /// <summary>Clicks the main menu's play button and waits until the exhibition waits for the starting tap.</summary>

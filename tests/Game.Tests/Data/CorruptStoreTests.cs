@@ -55,7 +55,12 @@ public sealed partial class CorruptStoreTests : HostedTest
         }
 
         using var run = GameTestHost.Start(dataPath: Host.DataPath);
-        new AcademyPlay(run).EnterAcademy();
+        var academy = new AcademyPlay(run);
+        academy.EnterAcademy();
+        if (AcademySaveManager.StoredData!.stars.Count == 0)
+        {
+            academy.PlayIntro();
+        }
 
         Assert.False(AcademySaveManager.StoredData!.GetStarSave().IsEmpty);
         if (target == "prefs.json" || target.StartsWith("All", StringComparison.Ordinal))

@@ -41,6 +41,7 @@ public sealed class RandomInputTests(ITestOutputHelper output)
     public void The_tap_tutorial_under_random_taps_from_a_new_player_never_gets_stuck()
     {
         using var host = GameTestHost.Start(seed: 12);
+        RandomRun.WriteFirstStarSave();
 
         var result = RandomRun.Play(host, 12, RandomInput.Taps, 5000, StillBound);
         output.WriteLine(result.ToString());

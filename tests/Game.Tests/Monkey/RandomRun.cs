@@ -69,6 +69,18 @@ internal sealed class RandomRun
         return run;
     }
 
+    /// <summary>
+    /// Leaves a new player's academy right after the coach's first episodes in the current data folder: the first
+    /// star won, its first exhibition still to come.
+    /// </summary>
+    public static void WriteFirstStarSave()
+    {
+        AcademySaveManager.Load();
+        AcademySaveManager.AddStar("Renato", Resources.Load<PlayerPresetInfo>("PlayerPresets/Club Default"));
+        AcademySaveManager.StoredData!.narrative = new NarrativeSave(0, Vostrel.AcademySystem.AcademyNarrativeController.StarRewardEpisode);
+        AcademySaveManager.Save();
+    }
+
     /// <summary>Leaves a played academy in the current data folder: a star past its tap tutorial, experience and a few flags.</summary>
     public static void WritePlayedSave()
     {

@@ -13,7 +13,8 @@ namespace Game.Tests.Saga;
 /// </summary>
 public sealed class SagaRoadEndToEndTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameTestHost.Start();
+    private readonly string _data = Directory.CreateTempSubdirectory("juggler-saga-").FullName;
+    private HeadlessHost _host;
     private BusRecorder _recorder = new();
 
     /// <summary>Each single-loaded scene brings its own bus: the recorder listens on the level's.</summary>
@@ -23,7 +24,13 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         .Record<ProgressionEvents.LevelUpEvent>()
         .Record<CommandEvents.CommandChangedEvent>();
 
-    public void Dispose() => _host.Dispose();
+    public SagaRoadEndToEndTests() => _host = GameTestHost.Start(dataPath: _data);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_data, true);
+    }
 
     [Fact]
     public void The_first_level_won_from_the_map_levels_up_and_opens_the_next_level()
@@ -77,6 +84,15 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         Assert.True(Level(2).IsLastUnlocked);
         Assert.Equal(3, Level(1).Likes);
         Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+
+        // A fresh start from the same data folder shows the map as it was left.
+        _host.Dispose();
+        _host = GameTestHost.Start(dataPath: _data);
+        OpenMap();
+        Assert.Equal(3, Level(1).Likes);
+        Assert.True(Level(2).IsLastUnlocked);
+        Assert.True(Level(3).IsBlocked);
+        Assert.Equal(1, SagaSaveManager.StoredData!._profile._currentLevel);
     }
 
     private void OpenMap()

@@ -44,6 +44,9 @@ public class AcademySave : StreamableObject
     public int GetSelectedStarIndex() =>
         Math.Max(0, stars.FindIndex(star => string.Equals(star.starKey, profile.selectedStar, StringComparison.Ordinal)));
 
+    /// <summary>The player's place in the club's local ranking, by the profile's total score.</summary>
+    public int GetRank() => RankingController.GetPositionToScore(profile.Score);
+
     public void SelectStar(StarSave star) => profile.selectedStar = star.starKey;
 
     /// <summary>Writes a changed star value back over the entry with its key; a star with no entry changes nothing.</summary>

@@ -54,7 +54,7 @@ public static class AcademySaveManager
     {
         get
         {
-            _playerSettings ??= new PlayerSettings();
+            _playerSettings ??= HostState.Current.Get<PlayerSettings>();
             _playerSettings.EnableNotification(false);
             return _playerSettings;
         }

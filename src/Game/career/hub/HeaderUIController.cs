@@ -90,9 +90,13 @@ public class HeaderUIController : GameEventListener
         }
     }
 
-    /// <summary>The options button, whose screen comes with the options panel: placed and not pressable until then.</summary>
+    /// <summary>The options button: opens the options popup (no tag, no transition), unless a menu tap ran within the last half second.</summary>
     public void ShowConfig()
     {
+        if (GeneralInputController.TryTap())
+        {
+            GameEventManager.Bus.Publish(new LoadingEvents.LoadAdditiveSceneStartEvent(SceneNames.Options, null, -1));
+        }
     }
 
     /// <summary>The back button: from a star's detail to the academy list; from anywhere else to the main menu (leaving customisation first).</summary>

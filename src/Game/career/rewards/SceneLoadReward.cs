@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Tweening;
 using Vostrel.Stars;
 using Zelvor.ActorSystem;
 using Zelvor.CosmeticSystem;
@@ -88,8 +87,18 @@ public class SceneLoadReward : Behaviour
         }
 
         starReward.UpdateData(star);
-        var panel = starReward.gameObject;
-        Tweens.DelayedCall(StarPanelDelay, () => panel.SetActive(true));
+        StartCoroutine(ShowStarPanel(starReward.gameObject));
+    }
+
+    /// <summary>
+    /// The star's panel after <see cref="StarPanelDelay"/> seconds. A routine of the popups, not a tween: the
+    /// stadium and stage that come back after the tunnel cutscene start their loads meanwhile, and each load
+    /// stops every running tween, which left the panel hidden for good.
+    /// </summary>
+    private static IEnumerator ShowStarPanel(GameObject panel)
+    {
+        yield return new WaitForSeconds(StarPanelDelay);
+        panel.SetActive(true);
     }
 
     /// <summary>The tricks the selected star has not learned yet (a trick bar's tricks it has already) become its own.</summary>

@@ -121,14 +121,14 @@ public class SagaUIController : Behaviour
         }
     }
 
-    /// <summary>Three dots from one level to the next, under the buttons.</summary>
+    /// <summary>Three dots from one level to the next, clear of both buttons and under them.</summary>
     private void AddPath(Vector2 from, Vector2 to)
     {
-        for (int k = 1; k <= 3; k++)
+        foreach (float at in (ReadOnlySpan<float>)[0.35f, 0.5f, 0.65f])
         {
             var dot = _sagaMap!.Add(new UiImage("Path Dot")
             {
-                Position = Vector2.Lerp(from, to, k / 4f),
+                Position = Vector2.Lerp(from, to, at),
                 Size = new Vector2(34f, 34f),
                 Sprite = "saga/path",
                 RaycastTarget = false,

@@ -8,16 +8,17 @@ public static class AnimatorOverrides
     /// <summary>
     /// Gives every animator under <paramref name="character"/> (hierarchy order) an override controller over its
     /// present controller, named after its object, with an override list filled from it. An animator with no
-    /// controller is left out with a warning.
+    /// controller is left out with a warning. With <paramref name="graph"/>, every override controller is built over
+    /// that graph instead, so each animator runs it.
     /// </summary>
-    public static AnimatorData SetUp(Transform character)
+    public static AnimatorData SetUp(Transform character, RuntimeAnimatorController? graph = null)
     {
         ArgumentNullException.ThrowIfNull(character);
         var data = new AnimatorData();
         var animators = new List<Animator>();
         foreach (var animator in character.GetComponentsInChildren<Animator>(true))
         {
-            if (animator.runtimeAnimatorController is not { } controller)
+            if ((graph ?? animator.runtimeAnimatorController) is not { } controller)
             {
                 Debug.LogWarning($"[AnimatorOverrides] the animator on '{animator.gameObject.name}' has no graph; it is not driven");
                 continue;

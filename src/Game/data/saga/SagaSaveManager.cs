@@ -28,7 +28,7 @@ public static class SagaSaveManager
     {
         get
         {
-            var settings = State.PlayerSettings ??= new PlayerSettings();
+            var settings = State.PlayerSettings ??= HostState.Current.Get<PlayerSettings>();
             settings.EnableNotification(false);
             return settings;
         }

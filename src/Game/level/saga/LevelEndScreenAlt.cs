@@ -95,11 +95,12 @@ public class LevelEndScreenAlt : GameEventListener
     public void UseExtraMovement()
     {
         var card = ExtraMovements.FirstHeld();
-        if (card == null)
+        if (card == null || _defeat is not { activeSelf: true })
         {
             return;
         }
 
+        Show(null);
         ExtraMovements.Spend(card);
         GameEventManager.Bus.Publish(new LevelEvents.UseExtraMovementEvent(card.ExtraMovement, card.name));
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Zelvor.GameManagementSystem;
 
 namespace Zelvor.LevelSystem;
@@ -5,14 +6,26 @@ namespace Zelvor.LevelSystem;
 /// <summary>
 /// The manager of ordinary saga levels: after a defeat an extra-movement card lets the level go on with that many
 /// more tricks, drawn at random (with repetition) from the level's own list. Counters, likes and score carry over,
-/// and the next end is decided afresh.
+/// and the next end is decided afresh. A continuation is taken only once per defeat: a second card used before the
+/// level goes on (a double tap) is refused.
 /// </summary>
 public class LevelManager : SagaBaseLevelManager<LevelInfo>
 {
     protected override void AddListeners()
     {
         base.AddListeners();
-        Listen<LevelEvents.UseExtraMovementEvent>(e => SetExtraTricks(e.Amount));
+        Listen<LevelEvents.UseExtraMovementEvent>(OnUseExtraMovement);
+    }
+
+    private void OnUseExtraMovement(LevelEvents.UseExtraMovementEvent e)
+    {
+        if (!_decided || _onWinCondition)
+        {
+            Debug.LogWarning($"[LevelManager] an extra movement ({e.CardName}) is refused: the level is not lost and waiting to go on");
+            return;
+        }
+
+        SetExtraTricks(e.Amount);
     }
 
     /// <summary>Goes on with <paramref name="amount"/> tricks drawn from the level's list; nothing without data or tricks.</summary>

@@ -14,6 +14,7 @@ public static class GameSprites
         SpriteArt.RegisterFamily("flags/", FlagSprites.Make);
         SpriteArt.RegisterFamily("icons/", IconSprites.Make);
         SpriteArt.RegisterFamily("events/", EventSprites.Make);
+        SpriteArt.RegisterFamily(PortraitSprites.Prefix, PortraitSprites.Make);
         SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
     }
 }

@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>
+/// The mesh renderers of this run that are not destroyed, in the order they were added, kept as they come and go
+/// so the desktop host reads one list a frame instead of walking every scene. A renderer joins when it is added to
+/// its object (a plain component has no wake of its own) and leaves once destroyed: a destroyed object or
+/// component bumps the run's destroy count, and the next read drops the destroyed entries. Readers filter by
+/// <see cref="MeshRenderer.isVisible"/>.
+/// </summary>
+internal sealed class MeshRendererRegistry
+{
+    private readonly List<MeshRenderer> _items = new();
+    private long _destroysSeen;
+
+    internal static MeshRendererRegistry Current => HostState.Current.Get<MeshRendererRegistry>();
+
+    internal List<MeshRenderer> Items
+    {
+        get
+        {
+            long destroys = ObjectRegistry.Current.DestroyCount;
+            if (destroys != _destroysSeen)
+            {
+                _destroysSeen = destroys;
+                _items.RemoveAll(static r => r.IsDestroyed);
+            }
+
+            return _items;
+        }
+    }
+
+    internal void Add(MeshRenderer renderer) => _items.Add(renderer);
+}

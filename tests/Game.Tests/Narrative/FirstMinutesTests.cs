@@ -1,0 +1,55 @@
+using Game.Tests.Academy;
+using Game.Tests.Exhibition;
+using Game.Tests.Framework;
+using Vostrel.AcademySystem;
+using Xunit.Abstractions;
+using Zelvor.NarrativeSystem;
+
+namespace Game.Tests.Narrative;
+
+/// <summary>A new player's first minutes in the academy on the headless host, with the real scenes and the story.</summary>
+public sealed class FirstMinutesTests(ITestOutputHelper output) : HostedTest
+{
+    [Fact]
+    public void The_coach_gives_the_first_star_and_the_story_follows_the_first_exhibition()
+    {
+        var academy = new AcademyPlay(Host);
+        BusRecorder starts;
+        try
+        {
+            academy.EnterAcademy();
+            Assert.Empty(AcademySaveManager.StoredData!.stars);
+            Assert.Equal(AcademyNarrativeController.Intro, AcademyPlay.ShownEpisode);
+            starts = new BusRecorder().Record<NarrativeEvents.NarrativeStartEvent>();
+            academy.PlayIntro();
+        }
+        finally
+        {
+            foreach (string line in Host.Log.TakeLast(40))
+            {
+                output.WriteLine(line);
+            }
+        }
+
+        var save = AcademySaveManager.StoredData!;
+        Assert.Equal("Renato", save.GetStarSave().starKey);
+        Assert.Equal(AcademyNarrativeController.StarRewardEpisode, save.narrative._episode);
+        Assert.Null(AcademyPlay.ShownEpisode);
+
+        // The star plays its first exhibition; at its end the coach and the star talk, then training starts.
+        AcademyPlay.PrepareTapStar(energy: AcademyPlay.FiveTaps.Length);
+        academy.PressPlay();
+        academy.PlayTaps("PPPPP");
+        academy.AnswerEpisode(AcademyNarrativeController.JuggleEnd);
+        Assert.True(save.statistics.DidHit(AcademyNarrativeController.JuggleEndFlag));
+        academy.WaitForPopup();
+        Host.RunSeconds(1f);
+        academy.ClosePopup();
+        academy.AnswerEpisode(AcademyNarrativeController.TrainStart);
+        academy.AnswerEpisode(AcademyNarrativeController.TrainStart2);
+        Assert.Equal(AcademyNarrativeController.TrainStart2, save.narrative._episode);
+        Assert.Equal(
+            [AcademyNarrativeController.StarRewardEpisode, AcademyNarrativeController.JuggleEnd, AcademyNarrativeController.TrainStart, AcademyNarrativeController.TrainStart2],
+            starts.All<NarrativeEvents.NarrativeStartEvent>().Select(e => e.Episode!.key));
+    }
+}
