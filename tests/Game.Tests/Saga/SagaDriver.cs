@@ -3,31 +3,20 @@ using Engine.UI;
 using Game.Tests.Exhibition;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
-using Zelvor.LoadingSystem;
 
 namespace Game.Tests.Saga;
 
 /// <summary>Plays the saga road on the shipped scenes as a player would: taps on buttons and a perfect player in levels.</summary>
 internal sealed class SagaDriver(HeadlessHost host)
 {
-    public static SagaUIController Map => EngineObject.FindObjectOfType<SagaUIController>()!;
-
-    public static SagaUILevel Level(int id) => Map.SagaUILevels.Single(level => level.levelInfo!.id == id);
-
-    public static bool Curtains() => LoadingManager.instance.transitions.All(t => t == null || t.State == TransitionStates.None);
-
-    public void OpenMap()
-    {
-        host.LoadScene(SceneNames.SagaMap);
-        host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() is { SagaUILevels.Count: > 0 } && Curtains(), 5f);
-    }
+    public void OpenMap() => SagaScreen.OpenMap(host);
 
     /// <summary>Opens level <paramref name="id"/> from the map's popup and waits until it can be played.</summary>
     public void EnterLevel(int id)
     {
-        Click("Level Button", Level(id));
+        Click("Level Button", SagaScreen.Level(id));
         Click("BUTTON_Play");
-        host.RunUntil(() => Manager() is { } m && Counter(m) > 0 && Curtains(), 20f);
+        host.RunUntil(() => Manager() is { } m && Counter(m) > 0 && SagaScreen.Curtains(), 20f);
     }
 
     /// <summary>Plays every command perfectly until the level is decided.</summary>
@@ -50,7 +39,7 @@ internal sealed class SagaDriver(HeadlessHost host)
         host.RunFrames(5);
     }
 
-    public void BackOnMap() => host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() != null && Curtains(), 20f);
+    public void BackOnMap() => host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() != null && SagaScreen.Curtains(), 20f);
 
     /// <summary>Taps the active button named <paramref name="button"/> (within <paramref name="within"/>), then lets its tweens end.</summary>
     public void Click(string button, Component? within = null)

@@ -35,7 +35,7 @@ public sealed class SagaRewardsEndToEndTests : IDisposable
     {
         SeedTwoLevelsPlayed(xp: 75f);
         _driver.OpenMap();
-        Assert.True(SagaDriver.Level(RewardLevel).IsLastUnlocked);
+        Assert.True(SagaScreen.Level(RewardLevel).IsLastUnlocked);
         _driver.EnterLevel(RewardLevel);
         var levelUpEvents = new BusRecorder().Record<ProgressionEvents.LevelUpEvent>();
         _driver.PlayToTheEnd();
@@ -88,7 +88,7 @@ public sealed class SagaRewardsEndToEndTests : IDisposable
         Assert.All(package.CardsData, d => Assert.True(d.Card.CardIsOpen));
         _driver.Click("Claim Button");
         _driver.BackOnMap();
-        Assert.True(SagaDriver.Level(RewardLevel + 1).IsLastUnlocked);
+        Assert.True(SagaScreen.Level(RewardLevel + 1).IsLastUnlocked);
         Assert.Equal((2, 75f + 45f), (SagaSaveManager.StoredData!._profile._currentLevel, SagaSaveManager.StoredData._profile._currentXP));
         Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
@@ -122,7 +122,7 @@ public sealed class SagaRewardsEndToEndTests : IDisposable
         _driver.Click("Victory Menu Button");
         Assert.False(EngineObject.FindObjectOfType<RewardControllerUI>()?.Showing ?? false);
         _driver.BackOnMap();
-        Assert.True(SagaDriver.Level(RewardLevel + 1).IsLastUnlocked);
+        Assert.True(SagaScreen.Level(RewardLevel + 1).IsLastUnlocked);
         Assert.Equal(1, SagaSaveManager.StoredData!._profile._currentLevel);
         Assert.False(SagaSaveManager.StoredData.GetLevelSave(RewardLevel)!._rewardsClaimed);
     }
