@@ -13,8 +13,9 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The saga map "SagaMap", loaded singly: the bus owner and scene loader, the map's green field with the winding
-/// path of level buttons (dragged up and down) with the player's marker, the status bar with the player level and experience, the level
-/// popup, the first-time guide, and the map's sounds and music. Canvas units of the 1080 × 1920 portrait reference.
+/// path of level buttons (dragged up and down) with the player's marker, the status bar with the player level and
+/// experience, the music and sound switches, the button to the player's avatar screen, the level popup, the
+/// first-time guide, and the map's sounds and music. Canvas units of the 1080 × 1920 portrait reference.
 /// </summary>
 public static class SagaMapScene
 {
@@ -62,6 +63,7 @@ public static class SagaMapScene
         scroll._controller = controller;
 
         BuildStatus();
+        AudioSystem.MuteButtons.Build(StatusOrder + 1);
         BuildPopup();
         new GameObject("Onboard Controller").AddComponent<OnboardController>();
     }
@@ -138,6 +140,7 @@ public static class SagaMapScene
                 },
             ],
         });
+        canvas.Add(MainMenuSceneUi.MenuButton("Avatar Button", new Vector2(350f, -840f), LocalizationManager.GetValue(AvatarCustomizeScene.TitleKey), AvatarCustomizeScene.Choice, () => AvatarCustomizeScene.Load(SceneNames.AvatarCustomize)));
         var track = bar.GameObject.transform.Find("XP Track")!.gameObject;
         var slider = track.AddComponent<Slider>();
         slider.fillRect = fill.Rect;
