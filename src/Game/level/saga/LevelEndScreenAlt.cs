@@ -11,9 +11,9 @@ namespace Zelvor.LevelSystem;
 /// What a saga level shows once decided: a second later, the victory or defeat panel with the level number and the
 /// score, over a score slider that fills in up to 2.5 s and lights each like as it passes the like's threshold;
 /// on the defeat panel a second slider previews the score an extra-movement card could reach. The menu button opens
-/// the stage-reward package when this visit claimed one, else goes straight back to the saga map. A continuation
-/// hides the panels and keeps the likes lit, so a later end lights only the others; the level-up window
-/// (<see cref="LevelUpWindow"/>) shows over the victory panel.
+/// the stage-reward package when this visit claimed one (its callback leaves the level), else goes straight back to
+/// the saga map. A continuation hides the panels and keeps the likes lit, so a later end lights only the others; the
+/// level-up window (<see cref="LevelUpControllerUI"/>) shows over the victory panel and comes back to it.
 /// </summary>
 public class LevelEndScreenAlt : GameEventListener
 {
@@ -23,13 +23,11 @@ public class LevelEndScreenAlt : GameEventListener
 
     public GameObject? _victory;
     public GameObject? _defeat;
-    public GameObject? _rewards;
     public Text? _victoryLevel;
     public Text? _defeatLevel;
     public Text? _victoryScore;
     public Text? _defeatScore;
     public Text? _followers;
-    public Text? _rewardList;
     public GameObject? _likeSliderRoot;
     public Slider? _currentScoreSlider;
     public Slider? _previewExtraSlider;
@@ -45,7 +43,7 @@ public class LevelEndScreenAlt : GameEventListener
     private int _currentAnimatedLikeIndex;
     private Tween? _sliderTween;
     private Card[] _rewardCards = [];
-    private Action? _rewardCallback;
+    private bool _won;
     private bool _left;
 
     /// <summary>A stage reward was claimed in this visit.</summary>
@@ -74,31 +72,12 @@ public class LevelEndScreenAlt : GameEventListener
             return;
         }
 
+        _left = true;
+        Show(null);
+        _likeSliderRoot?.SetActive(false);
         if (HaveReward)
         {
-            Show(null);
-            _rewards?.SetActive(true);
             GameEventManager.Bus.Publish(new LevelEvents.RewardsShowEvent(RewardKeys.StageReward));
-            return;
-        }
-
-        _left = true;
-        GameEventManager.Bus.Publish(new LevelEvents.NoRewardEvent());
-    }
-
-    /// <summary>The reward package's collect button: the claim's callback (the manager's exit).</summary>
-    public void CollectRewards()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _left = true;
-        _rewards?.SetActive(false);
-        if (_rewardCallback != null)
-        {
-            _rewardCallback();
         }
         else
         {
@@ -109,13 +88,19 @@ public class LevelEndScreenAlt : GameEventListener
     /// <summary>The fraction of the level's best score that <paramref name="score"/> is, within 0..1; 0 when the level has no score to reach.</summary>
     public static float ScoreFraction(int score, int totalScore) => totalScore > 0 ? Math.Clamp((float)score / totalScore, 0f, 1f) : 0f;
 
-    /// <summary>Shows the victory panel at once (the level-up window hands over to it).</summary>
-    public void GoToVictoryScreen() => StartEnding(0f, true);
+    /// <summary>The victory panel again, at once (after the level-up's rewards), while the level is won and not left.</summary>
+    public void GoToVictoryScreen()
+    {
+        if (_won && !_left)
+        {
+            StartEnding(0f, true);
+        }
+    }
 
     /// <summary>Shows the defeat panel at once, without a preview.</summary>
     public void GoToDefeatScreen()
     {
-        SetPreview(0);
+        SetSlider(_previewExtraSlider, 0f);
         Show(_defeat);
     }
 
@@ -194,6 +179,7 @@ public class LevelEndScreenAlt : GameEventListener
 
     private void OnLevelWon(LevelEvents.LevelWonEvent e)
     {
+        _won = true;
         SetText(_followers, string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue("saga_Followers"), e.NewFollowers));
         ShowEnding(true);
     }
@@ -206,8 +192,6 @@ public class LevelEndScreenAlt : GameEventListener
         }
 
         _rewardCards = e.Rewards;
-        _rewardCallback = e.Callback;
-        SetText(_rewardList, string.Join("\n", Array.ConvertAll(_rewardCards, card => card.CardName)));
     }
 
     private void ShowEnding(bool won)
@@ -304,7 +288,6 @@ public class LevelEndScreenAlt : GameEventListener
     {
         _victory?.SetActive(panel == _victory && panel != null);
         _defeat?.SetActive(panel == _defeat && panel != null);
-        _rewards?.SetActive(false);
     }
 
     private static void SetText(Text? text, string value)
