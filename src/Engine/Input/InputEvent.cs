@@ -4,6 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// One input edge, stamped with the real time (seconds since the host started) at which it happened.
-/// Positions are in screen pixels with the origin at the bottom left, Y up. Pointer 0 is the mouse.
+/// Positions are in screen pixels with the origin at the bottom left, Y up. Pointer 0 is the mouse. A wheel edge
+/// carries its notches in <see cref="Scroll"/> (up, away from the player, positive).
 /// </summary>
-public readonly record struct InputEvent(InputEventKind Kind, double Time, int PointerId = 0, Vector2 Position = default, KeyCode Key = KeyCode.None, char Character = '\0');
+public readonly record struct InputEvent(InputEventKind Kind, double Time, int PointerId = 0, Vector2 Position = default, KeyCode Key = KeyCode.None, char Character = '\0', float Scroll = 0f);
