@@ -17,5 +17,6 @@ public static class GameSprites
         SpriteArt.RegisterFamily(PortraitSprites.Prefix, PortraitSprites.Make);
         SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
         SpriteArt.RegisterFamily(Vostrel.AcademySystem.PropPicture.Prefix, Vostrel.AcademySystem.PropPicture.Make);
+        SpriteArt.RegisterFamily(AudioSystem.MuteIconSprites.Prefix, AudioSystem.MuteIconSprites.Make);
     }
 }
