@@ -13,8 +13,9 @@ internal sealed record Options
           --frames N          run N frames (1/60 s each, one per picture), then exit
           --screenshot FILE   with --frames: save the last frame as a PNG picture, then exit
           --scene NAME        open the named scene instead of the start scene
-          --road NAME         the road the game opens on: academy (default) or saga (the saga map, or the
-                              avatar creation for a player who has no avatar yet)
+          --road NAME         the road the game plays: academy (default) or saga (after the logo, the saga's
+                              loading screen, then the saga map, or the avatar creation for a player who has
+                              no avatar yet)
           --star KEY          with --scene GamePlay: the star that plays (default: the save's selected star)
           --online URL        play online against the game's service at URL (for example http://127.0.0.1:5280/);
                               without it the game plays offline and keeps its progress on this machine

@@ -47,25 +47,25 @@ internal static class Program
         {
             ConfigurationChoice.UseOnline(options.Online);
         }
-        bool saga = options.Scene == null && options.Road == "saga";
-        string scene = options.Scene ?? (saga ? SceneNames.SagaMap : StartScene);
+        SagaRoad.Chosen = options.Road == "saga";
+        string scene = options.Scene ?? StartScene;
         if (!SceneCatalog.Contains(scene))
         {
             Debug.LogError($"[Desktop] there is no scene '{scene}'; the scenes are: {string.Join(", ", SceneCatalog.Names.Order(StringComparer.Ordinal))}");
             return 2;
         }
 
-        Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'");
+        Debug.Log($"[Desktop] Juggler {Application.version}, data in {Application.persistentDataPath}, opening '{scene}'{(SagaRoad.Chosen ? " on the saga road" : "")}");
         using var host = new DesktopHost(options);
         RenderSounds(Zelvor.AudioSystem.GameSounds.Current);
-        if (options.Online != null && (options.Scene != null || saga))
+        if (options.Online != null && scene is not (SceneNames.Boot or SceneNames.Application or SceneNames.InitialSettings))
         {
-            // A scene opened directly (and the saga road) skips the loading screen, which logs in: log in and load here first.
-            OnlineStartUp.Run(() => SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene));
+            // A scene opened directly skips the loading screen, which logs in: log in and load here first.
+            OnlineStartUp.Run(() => SceneManager.LoadScene(scene));
         }
         else
         {
-            SceneManager.LoadScene(saga ? SagaRoad.EntryScene() : scene);
+            SceneManager.LoadScene(scene);
         }
 
         return host.Run();

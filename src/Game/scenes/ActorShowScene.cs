@@ -35,13 +35,7 @@ public static class ActorShowScene
         }
 
         var stage = new GameObject("Character Stage");
-        var floor = stage.transform.AddChild("Stage Floor");
-        floor.layer = FootIK.GroundLayer;
-
-        // A box, not a plane: the ball bounces on the play scene's own ground, and only feet rays meet this one.
-        var box = floor.AddComponent<BoxCollider>();
-        box.size = new Vector3(6f, 0.2f, 6f);
-        box.center = new Vector3(0f, -0.1f, 0f);
+        AddFloor(stage.transform);
         var summon = stage.transform.AddChild("Summon Position").transform;
         summon.localRotation = StarFacing;
 
@@ -54,6 +48,18 @@ public static class ActorShowScene
         cosmetics._playerPreset = Resources.Load<PlayerPresetInfo>(StarTemplates.FallbackOutfit);
 
         BuildCamera(stage.transform, summon);
+    }
+
+    /// <summary>The floor the character's feet stand on, its top at the stage's height.</summary>
+    internal static void AddFloor(Transform stage)
+    {
+        var floor = stage.AddChild("Stage Floor");
+        floor.layer = FootIK.GroundLayer;
+
+        // A box, not a plane: the ball bounces on the play scene's own ground, and only feet rays meet this one.
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(6f, 0.2f, 6f);
+        box.center = new Vector3(0f, -0.1f, 0f);
     }
 
     /// <summary>

@@ -20,10 +20,10 @@ public static class GamePlaySceneTutorial
     public const string HandSprite = "ui/tutorial_hand";
 
     /// <summary>
-    /// The hint's height on the canvas: at the top, clear of the ball waiting at the star's feet and, in the air, of
-    /// the band the gameplay camera keeps free of it.
+    /// The hint's height on the canvas: near the top, clear of the ball waiting at the star's feet, and just below the
+    /// academy's header bar, which stays over the play scene (a hint higher up is hidden behind the bar).
     /// </summary>
-    public const float HintY = 800f;
+    public const float HintY = 960f - HeaderSceneUi.BarHeight - 80f;
 
     public static readonly string[] StateNames = ["Tap", "Swipe", "Stall"];
 

@@ -10,8 +10,8 @@ namespace Zelvor.Scenes;
 /// The saga level scenes "Level" and "TutorialLevel", loaded singly from the saga map: the bus owner, the scene
 /// loader and the loading controller (the curtain lifts when the stage is up), the level configuration and stage
 /// loader, then the play (the exhibition's pieces with the saga level loader and manager, the level's scoring, HUD,
-/// end screen and level-up window), inactive until the character stage is loaded. Until the avatar is built the
-/// player plays with the academy's selected star as a default avatar.
+/// end screen and level-up window), and the player's own avatar on its stage (<see cref="AvatarStage"/>): built and
+/// announced on the first frame, before the level is loaded, so the ball and the level's skills know it.
 /// </summary>
 public static class LevelScene
 {
@@ -33,15 +33,14 @@ public static class LevelScene
         new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Curtain Lift").AddComponent<CurtainLift>();
         new GameObject("Loading Controller").AddComponent<LoadingController>();
-        GamePlaySceneStar.EnsureSelectedStar();
 
         var level = new GameObject("Level").transform;
         level.AddChild<LevelConfigurationManager>("Level Configuration");
         level.AddChild<StageLoader>("Stage Loader");
         level.AddChild<LevelStateManager>("Level State");
 
+        AvatarStage.Build("Character Stage", play: true);
         var play = new GameObject("Play");
-        play.SetActive(false);
         GamePlayScene.BuildExhibition(
             play.transform,
             root =>
@@ -70,7 +69,5 @@ public static class LevelScene
                     root.AddChild<MainLevelLoader>("Level Loader");
                 }
             });
-
-        new GameObject("Character Stage").AddComponent<GamePlaySceneStage>().exhibition = play;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Engine.UI.Kit;
 using Zelvor.LevelSystem;
 
@@ -29,7 +30,7 @@ public static class LevelSceneUi
 
     private static void BuildHud(Transform root)
     {
-        UiLabel level, counter, score;
+        UiLabel level, counter;
         UiImage[] likes = new UiImage[3];
         var canvas = new UiCanvas("Level HUD Canvas") { Parent = root, Order = HudOrder };
         var hud = canvas.AddComponent<LevelHudUI>();
@@ -41,7 +42,6 @@ public static class LevelSceneUi
             [
                 level = MainMenuSceneUi.TextLabel("Level Label", new Vector2(-330f, 30f), 40),
                 counter = MainMenuSceneUi.TextLabel("Tricks Left", new Vector2(-330f, -30f), 32),
-                score = MainMenuSceneUi.TextLabel("Score", new Vector2(0f, 0f), 56),
                 likes[0] = Like("Like 1", new Vector2(250f, 0f), 64f),
                 likes[1] = Like("Like 2", new Vector2(320f, 0f), 64f),
                 likes[2] = Like("Like 3", new Vector2(390f, 0f), 64f),
@@ -58,9 +58,136 @@ public static class LevelSceneUi
         });
         hud._levelText = level.Label;
         hud._counterText = counter.Label;
-        hud._scoreText = score.Label;
         hud._likes = Array.ConvertAll(likes, like => like.Image);
+
+        BuildScore(canvas);
+        BuildCombo(canvas);
+        BuildCardStrip(canvas);
     }
+
+    private static void BuildScore(UiCanvas canvas)
+    {
+        UiLabel score, added;
+        UiElement scoreScreen, addedScreen;
+        var controller = canvas.AddComponent<ScoreControllerUI>();
+        canvas.Add(scoreScreen = new UiElement("Score Screen")
+        {
+            Position = new Vector2(0f, 700f),
+            Size = new Vector2(360f, 100f),
+            Child = score = MainMenuSceneUi.TextLabel("Score", Vector2.Zero, 56),
+        });
+        canvas.Add(addedScreen = new UiElement("Added Score Screen")
+        {
+            Position = new Vector2(0f, 625f),
+            Size = new Vector2(300f, 60f),
+            Child = added = MainMenuSceneUi.TextLabel("Added Score", Vector2.Zero, 40),
+        });
+        controller._scoreScreen = scoreScreen.GameObject;
+        controller._addScoreScreen = addedScreen.GameObject;
+        controller._score = score.Label;
+        controller._addedScore = added.Label;
+    }
+
+    private static void BuildCombo(UiCanvas canvas)
+    {
+        UiLabel prefix, combo;
+        UiImage image;
+        UiElement screen;
+        var controller = canvas.AddComponent<ComboControllerUI>();
+        canvas.Add(screen = new UiElement("Combo Screen")
+        {
+            Position = new Vector2(390f, 560f),
+            Size = new Vector2(220f, 160f),
+            Child = image = new UiImage("Combo Image")
+            {
+                Size = new Vector2(200f, 150f),
+                Color = new Color(0f, 0f, 0f, 0.45f),
+                Sprite = MainMenuSceneUi.ButtonSprite,
+                Type = ImageType.Sliced,
+                RaycastTarget = false,
+                Children =
+                [
+                    prefix = Label("Combo Prefix", new Vector2(0f, 38f), 32, 200f, Color.white),
+                    combo = Label("Combo", new Vector2(0f, -18f), 60, 200f, Color.white),
+                ],
+            },
+        });
+        controller._comboScreen = screen.GameObject;
+        controller._comboImage = image.Rect;
+        controller._comboPrefix = prefix.Label;
+        controller._combo = combo.Label;
+        controller._combosHighlight =
+        [
+            new ComboDataUI { MinScore = 3, Color = new Color(1f, 0.9f, 0.3f) },
+            new ComboDataUI { MinScore = 5, Color = new Color(1f, 0.55f, 0.15f) },
+        ];
+    }
+
+    /// <summary>
+    /// The card strip along the bottom, clear of the ball's tap ring: at the left the current card in its outline
+    /// and the next card, at the right the deck of three backs with the "+N" badge.
+    /// </summary>
+    private static void BuildCardStrip(UiCanvas canvas)
+    {
+        UiImage outline, current, next;
+        UiLabel currentName, nextName, count;
+        UiElement strip;
+        var backs = new UiImage[3];
+        var cards = canvas.AddComponent<LevelCardUI>();
+        canvas.Add(strip = new UiElement("Card Strip")
+        {
+            Position = new Vector2(0f, -820f),
+            Size = new Vector2(1080f, 260f),
+            Children =
+            [
+                outline = new UiImage("Card Outline")
+                {
+                    Position = new Vector2(-420f, 10f),
+                    Size = new Vector2(160f, 196f),
+                    Sprite = MainMenuSceneUi.ButtonSprite,
+                    Type = ImageType.Sliced,
+                    RaycastTarget = false,
+                },
+                current = new UiImage("Current Trick") { Position = new Vector2(-420f, 10f), Size = new Vector2(136f, 170f), RaycastTarget = false },
+                currentName = Label("Current Trick Name", new Vector2(-420f, -105f), 26, 240f, Color.white),
+                Label("Next Label", new Vector2(-270f, 85f), 22, 160f, Color.white, LocalizationManager.GetValue("saga_NextTrick")),
+                next = new UiImage("Next Trick") { Position = new Vector2(-270f, 0f), Size = new Vector2(104f, 130f), Color = new Color(0.85f, 0.85f, 0.85f), RaycastTarget = false },
+                nextName = Label("Next Trick Name", new Vector2(-270f, -88f), 22, 170f, new Color(0.85f, 0.85f, 0.85f)),
+                backs[0] = CardBack("Card Back 1", new Vector2(380f, 0f)),
+                backs[1] = CardBack("Card Back 2", new Vector2(345f, 0f)),
+                backs[2] = CardBack("Card Back 3", new Vector2(310f, 0f)),
+                new UiImage("Trick Counter Badge")
+                {
+                    Position = new Vector2(450f, 75f),
+                    Size = new Vector2(96f, 64f),
+                    Color = new Color(0.9f, 0.55f, 0.15f),
+                    Sprite = MainMenuSceneUi.ButtonSprite,
+                    Type = ImageType.Sliced,
+                    RaycastTarget = false,
+                    Child = count = Label("Trick Counter", Vector2.Zero, 36, 96f, Color.white),
+                },
+            ],
+        });
+        cards._strip = strip.GameObject;
+        cards._cardOutline = outline.Image;
+        cards._currentTrickIcon = current.Image;
+        cards._nextTrickIcon = next.Image;
+        cards._currentTrickName = currentName.Label;
+        cards._nextTrickName = nextName.Label;
+        cards._trickCounter = count.Label;
+        cards._cardBacks = Array.ConvertAll(backs, back => back.GameObject);
+    }
+
+    private static UiImage CardBack(string name, Vector2 position) => new(name)
+    {
+        Position = position,
+        Size = new Vector2(104f, 130f),
+        Color = new Color(0.15f, 0.25f, 0.55f),
+        Sprite = MainMenuSceneUi.ButtonSprite,
+        Type = ImageType.Sliced,
+        RaycastTarget = false,
+        Child = new UiImage(name + " Mark") { Size = new Vector2(60f, 60f), Sprite = "saga/like", Color = new Color(1f, 1f, 1f, 0.35f), RaycastTarget = false },
+    };
 
     private static void BuildEndScreen(Transform root)
     {
@@ -143,6 +270,9 @@ public static class LevelSceneUi
         levelUp._window = window.GameObject;
         levelUp._levelText = text.Label;
     }
+
+    private static UiLabel Label(string name, Vector2 position, int size, float width, Color colour, string text = "") =>
+        new(name) { Position = position, Size = new Vector2(width, size * 2f), FontSize = size, Color = colour, Text = text };
 
     private static UiImage Like(string name, Vector2 position, float size) =>
         new(name) { Position = position, Size = new Vector2(size, size), Sprite = "saga/like_empty", RaycastTarget = false };

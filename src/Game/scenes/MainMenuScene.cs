@@ -38,9 +38,10 @@ public static class MainMenuScene
         UiLabel name, energy, tricks, state;
         UiButton play, claim;
         Engine.UI.Image energyFill;
+        // Low enough that the star's name sits below the ball waiting at the star's feet.
         var carousel = canvas.Add(new UiPanel("Star Selector")
         {
-            Position = new Vector2(0f, -430f),
+            Position = new Vector2(0f, -510f),
             Size = new Vector2(1080f, 420f),
             Color = new Color(0f, 0f, 0f, 0f),
             RaycastTarget = false,

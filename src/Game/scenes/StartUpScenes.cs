@@ -10,12 +10,14 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The scenes from launch to the academy: the boot ("Boot", which loads "Application"), the logo screen
-/// ("Application", which loads "InitialSettings" after the logo), the loading screen ("InitialSettings", which ends
-/// in "Header"), and the consent form ("GDPR", opened only on request).
+/// ("Application", which loads "InitialSettings" after the logo), the loading screen of the run's road
+/// ("InitialSettings": the academy's, which ends in "Header", or the saga road's, which ends in "AvatarCreation" or
+/// "SagaMap"), and the consent form ("GDPR", opened only on request).
 /// </summary>
 public static class StartUpScenes
 {
     private static readonly Color Night = new(0.05f, 0.09f, 0.16f);
+    private static readonly Color Pitch = new(0.04f, 0.16f, 0.09f);
     private static readonly Color Gold = new(0.95f, 0.7f, 0.15f);
 
     public static void Register()
@@ -48,7 +50,7 @@ public static class StartUpScenes
         UiPanel fill;
         UiLabel status;
         var canvas = MainMenuSceneUi.ScreenCanvas("Loading Canvas", 0);
-        canvas.Add(new UiPanel("Background") { Fill = true, Color = Night });
+        canvas.Add(new UiPanel("Background") { Fill = true, Color = SagaRoad.Chosen ? Pitch : Night });
         canvas.Add(new UiImage("Ball") { Position = new Vector2(0f, 260f), Size = new Vector2(360f, 360f), Sprite = "ui/logo", RaycastTarget = false });
         canvas.Add(status = MainMenuSceneUi.TextLabel("Status Text", new Vector2(0f, -160f), 48, LocalizationManager.GetValue("LOADING CONTENTS")));
         canvas.Add(new UiPanel("Loading Bar")
@@ -58,7 +60,9 @@ public static class StartUpScenes
             Color = new Color(1f, 1f, 1f, 0.15f),
             Child = fill = new UiPanel("Fill") { Fill = true, Color = Gold },
         });
-        var loading = canvas.AddComponent<AcademyInitialLoading>();
+        // The launch (announced once a run) shares the status text; the bar is the road's loading screen's.
+        canvas.AddComponent<LoadingSettingsController>().statusText = status.Label;
+        InitialLoadingScreen loading = SagaRoad.Chosen ? canvas.AddComponent<InitialLoading>() : canvas.AddComponent<AcademyInitialLoading>();
         var slider = fill.AddComponent<Slider>();
         slider.fillRect = fill.Rect;
         loading.statusText = status.Label;

@@ -25,6 +25,9 @@ public sealed class FakeBackend : IBackendTransport
 
     public string? LastLogin { get; set; } = "2026-06-01T12:00:00.000Z";
 
+    /// <summary>The account's display name (none or empty: the player has not chosen one).</summary>
+    public string? DisplayName { get; set; } = "ACE";
+
     /// <summary>An answer that replaces the normal one for a path; none answers normally.</summary>
     public Func<string, BackendAnswer?>? Fail { get; set; }
 
@@ -105,7 +108,7 @@ public sealed class FakeBackend : IBackendTransport
             case "client/get-title-data":
                 return Ok(new { data = new { CatalogVersion = "1" } });
             case "client/get-account-info":
-                return Ok(new { accountInfo = new { playerId = "P1", created = Created, titleInfo = new { displayName = "ACE", avatarUrl = (string?)null, firstLogin = Created, lastLogin = LastLogin } } });
+                return Ok(new { accountInfo = new { playerId = "P1", created = Created, titleInfo = new { displayName = DisplayName, avatarUrl = (string?)null, firstLogin = Created, lastLogin = LastLogin } } });
             case "client/get-user-data":
                 var keys = body["keys"] as JsonArray;
                 var data = UserData.Where(p => keys == null || keys.Any(k => k!.GetValue<string>() == p.Key)).ToDictionary(p => p.Key, p => p.Value);

@@ -1,9 +1,7 @@
 using Engine;
-using Engine.UI;
 using Game.Tests.Exhibition;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
-using Zelvor.LoadingSystem;
 
 namespace Game.Tests.Saga;
 
@@ -95,23 +93,11 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         Assert.Equal(1, SagaSaveManager.StoredData!._profile._currentLevel);
     }
 
-    private void OpenMap()
-    {
-        _host.LoadScene(SceneNames.SagaMap);
-        _host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() is { SagaUILevels.Count: > 0 } && Curtains(), 5f);
-    }
+    private void OpenMap() => SagaScreen.OpenMap(_host);
 
-    private static SagaUILevel Level(int id) =>
-        EngineObject.FindObjectOfType<SagaUIController>()!.SagaUILevels.Single(level => level.levelInfo!.id == id);
+    private static SagaUILevel Level(int id) => SagaScreen.Level(id);
 
-    private static bool Curtains() => LoadingManager.instance.transitions.All(t => t == null || t.State == TransitionStates.None);
+    private static bool Curtains() => SagaScreen.Curtains();
 
-    private void Click(string button, Component? within = null)
-    {
-        var buttons = within == null ? EngineObject.FindObjectsOfType<Button>() : within.GetComponentsInChildren<Button>();
-        var target = buttons.Single(b => b.gameObject.name == button && b.gameObject.activeInHierarchy);
-        var center = target.GetComponent<RectTransform>()!.GetScreenRect().center;
-        _host.Tap(center.X, center.Y);
-        _host.RunFrames(2);
-    }
+    private void Click(string button, Component? within = null) => SagaScreen.Click(_host, button, within);
 }

@@ -3,6 +3,7 @@ using Game.Tests.Framework;
 using Zelvor.LoadingSystem;
 using Zelvor.Scenes;
 using static Zelvor.LoadingSystem.AcademyInitialLoading;
+using static Zelvor.LoadingSystem.InitialLoadingScreen;
 
 namespace Game.Tests.StartUp;
 

@@ -6,14 +6,14 @@ using Zelvor.LoadingSystem;
 namespace Zelvor.LevelSystem;
 
 /// <summary>
-/// The in-level HUD: the level number, the tricks left, the score, the likes reached so far and the exit button,
-/// which reports the exit and goes back to the saga map.
+/// The in-level HUD's counters: the level number, the tricks left and the likes reached so far, and the exit
+/// button, which reports the exit and goes back to the saga map. The score, the combo and the card strip have
+/// their own components (<see cref="ScoreControllerUI"/>, <see cref="ComboControllerUI"/>, <see cref="LevelCardUI"/>).
 /// </summary>
 public class LevelHudUI : GameEventListener
 {
     public Text? _levelText;
     public Text? _counterText;
-    public Text? _scoreText;
     public Image[] _likes = [];
 
     private bool _exited;
@@ -34,7 +34,6 @@ public class LevelHudUI : GameEventListener
     {
         Listen<LevelEvents.LevelStartedEvent>(e => Set(_levelText, LocalizationManager.GetValue("saga_Level") + " " + e.LevelInfo.id.ToString(CultureInfo.InvariantCulture)));
         Listen<LevelEvents.UpdateTrickCounterEvent>(e => Set(_counterText, string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue("saga_TricksLeft"), Math.Max(0, e.TrickCounter))));
-        Listen<ScoreEvents.UpdateScoreEvent>(e => Set(_scoreText, e.Score.ToString("000", CultureInfo.InvariantCulture)));
         Listen<ScoreEvents.UpdateTotalLikesEvent>(e => ShowLikes(e.TotalLikes));
     }
 

@@ -14,7 +14,7 @@ namespace Zelvor.LevelSystem;
 /// is written and the followers become experience. Each end is decided once: a later rest report, as after the
 /// victory celebration, neither repeats the result nor sends the followers again.
 /// </summary>
-public class SagaBaseLevelManager<T> : GameEventListener
+public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
     where T : LevelInfo
 {
     public const string LevelReward = RewardKeys.StageReward;
@@ -90,8 +90,11 @@ public class SagaBaseLevelManager<T> : GameEventListener
 
     public CommandInfo? CurrentInput() => CurrentTrick()?.CommandInfo;
 
-    /// <summary>The card after the current one; none from the second-to-last entry on (the card preview relies on this).</summary>
-    public TrickCard? NextTrick() => _currentTrickIndex + 1 < _tricks.Length - 1 ? _tricks[_currentTrickIndex + 1].Trick : null;
+    /// <summary>
+    /// The card after the current one; none at the last entry, so the card strip previews the last trick while the
+    /// second-to-last one is played.
+    /// </summary>
+    public TrickCard? NextTrick() => _currentTrickIndex + 1 < _tricks.Length ? _tricks[_currentTrickIndex + 1].Trick : null;
 
     protected virtual void OnLevelSetup(LevelEvents.Configuration.LevelSetupEvent e)
     {

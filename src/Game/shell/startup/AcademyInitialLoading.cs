@@ -1,163 +1,22 @@
-using System.Collections;
 using Engine;
-using Engine.UI;
 using Vostrel.AcademySystem;
 using Zelvor.GameManagementSystem;
 
 namespace Zelvor.LoadingSystem;
 
-/// <summary>
-/// The academy's loading screen: offline one step (the academy save loaded), online six (log in, title data,
-/// catalogues, then the account, the user data and the academy save in any order), each shown on the bar and
-/// counted once; then the academy ("Header"). When the steps are not all done within <see cref="timeout"/> seconds
-/// of real time, the connection alert is raised, whose button starts the loading over.
-/// </summary>
-public class AcademyInitialLoading : GameEventListener
+/// <summary>The academy's loading screen: its last step is the academy save loaded, and it ends in the academy ("Header").</summary>
+public class AcademyInitialLoading : InitialLoadingScreen
 {
-    public const string LoggedInStep = "Login";
-    public const string GameDataStep = "Load Game Data";
-    public const string CatalogsStep = "Load Catalogs";
-    public const string ProfileStep = "Load Player Profile";
-    public const string PlayerDataStep = "Load Player Data";
     public const string AcademyDataStep = "Academy Data Loaded";
 
-    public Text? statusText;
-    public Slider? loadingSlider;
+    protected override void ListenForSave() => Listen<AcademyEvents.Data.LoadEvent>(_ => StepComplete(AcademyDataStep));
 
-    /// <summary>Seconds of real time the loading may take before the connection alert.</summary>
-    public float timeout = 30f;
+    protected override void LoadSave() => AcademySaveManager.Load();
 
-    private LoadingSteps _steps = new(1);
-    private Coroutine? _watch;
-
-    /// <summary>The steps counted so far.</summary>
-    public LoadingSteps Steps => _steps;
-
-    protected override void AddListeners()
+    public override void StartMenuGame()
     {
-        Listen<NetworkEvents.LoginEvent>(OnLoggedIn);
-        Listen<NetworkEvents.GameDataLoadEvent>(OnGameDataLoaded);
-        Listen<NetworkEvents.CatalogLoadEvent>(OnCatalogLoaded);
-        Listen<NetworkEvents.PlayerProfileLoadEvent>(OnPlayerProfileLoaded);
-        Listen<NetworkEvents.PlayerDataLoadEvent>(OnPlayerDataLoaded);
-        Listen<AcademyEvents.Data.LoadEvent>(OnAcademyDataLoaded);
-    }
-
-    protected override void Start()
-    {
-        Debug.Log("########## STARTED LOADING ##########");
-        Input.multiTouchEnabled = false;
-        bool offline = AppEventsController.Instance.EventData?.OfflineMode ?? true;
-        _steps = new LoadingSteps(offline ? 1 : 6);
-        if (loadingSlider != null)
-        {
-            loadingSlider.maxValue = _steps.Total;
-            loadingSlider.value = 0f;
-        }
-
-        _watch = StartCoroutine(TimeOut());
-        if (offline)
-        {
-            AcademySaveManager.Load();
-        }
-        else
-        {
-            NetworkController.Login();
-        }
-    }
-
-    public void StepComplete(string step)
-    {
-        if (_steps.Has(step))
-        {
-            Debug.LogWarning($"[Initial Loading] step '{step}' answered again; counted once");
-            return;
-        }
-
-        bool last = _steps.Complete(step);
-        if (loadingSlider != null)
-        {
-            loadingSlider.value = _steps.Done;
-        }
-
-        Debug.Log("Step completed: " + step);
-        if (last)
-        {
-            StartMenuGame();
-        }
-    }
-
-    public void StartMenuGame()
-    {
-        if (_watch != null)
-        {
-            StopCoroutine(_watch);
-            _watch = null;
-        }
-
         Debug.Log("[Initial Loading] Start Menu");
         GameEventManager.Bus.Publish(new AnalyticsEvents.GameContentLoadedEvent());
         GameEventManager.Bus.Publish(new LoadingEvents.LoadSceneStartEvent(SceneNames.Header));
-    }
-
-    private void OnLoggedIn(NetworkEvents.LoginEvent e)
-    {
-        if (FirstAnswer(LoggedInStep))
-        {
-            SetStatus("LOADING CONFIGS");
-            NetworkController.LoadGameData();
-        }
-    }
-
-    private void OnGameDataLoaded(NetworkEvents.GameDataLoadEvent e)
-    {
-        if (FirstAnswer(GameDataStep))
-        {
-            SetStatus("LOADING CATALOGS");
-            NetworkController.LoadCatalogs();
-        }
-    }
-
-    private void OnCatalogLoaded(NetworkEvents.CatalogLoadEvent e)
-    {
-        if (FirstAnswer(CatalogsStep))
-        {
-            SetStatus("LOADING COSMETICS");
-            NetworkController.LoadPlayerAccount();
-            AcademySaveManager.Load();
-        }
-    }
-
-    /// <summary>Counts the step; true when it was not counted before (a repeated answer asks for nothing more).</summary>
-    private bool FirstAnswer(string step)
-    {
-        bool first = !_steps.Has(step);
-        StepComplete(step);
-        return first;
-    }
-
-    private void OnPlayerProfileLoaded(NetworkEvents.PlayerProfileLoadEvent e) => StepComplete(ProfileStep);
-
-    private void OnPlayerDataLoaded(NetworkEvents.PlayerDataLoadEvent e) => StepComplete(PlayerDataStep);
-
-    private void OnAcademyDataLoaded(AcademyEvents.Data.LoadEvent e) => StepComplete(AcademyDataStep);
-
-    private void SetStatus(string key)
-    {
-        if (statusText != null)
-        {
-            statusText.text = LocalizationManager.GetValue(key);
-        }
-    }
-
-    private IEnumerator TimeOut()
-    {
-        yield return new WaitForSecondsRealtime(timeout);
-        _watch = null;
-        if (!_steps.Finished)
-        {
-            Debug.LogError($"[Initial Loading] no answer after {timeout} s ({_steps.Done} of {_steps.Total} steps); raising the connection alert");
-            GameEventManager.Bus.Publish(new NetworkEvents.ServiceDisconnectEvent());
-        }
     }
 }
