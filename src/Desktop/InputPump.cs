@@ -9,7 +9,7 @@ namespace Desktop;
 /// Turns the window's events into time-stamped engine input edges, one for each event, in the order they came:
 /// the left mouse button is pointer 0 (touch 0) and its moves; fingers on a touch screen are pointers of their
 /// own (the lowest free number, 0 when the mouse is not held); keys the game reads go down and up (held keys'
-/// repeats are dropped); typed text arrives a character at a time. Positions turn from the window's top-left
+/// repeats are dropped); typed text arrives a character at a time; the wheel's turns come in notches. Positions turn from the window's top-left
 /// points into the engine's bottom-left pixels.
 /// </summary>
 internal sealed class InputPump
@@ -39,6 +39,10 @@ internal sealed class InputPump
                     Input.Enqueue(new InputEvent(InputEventKind.PointerMove, time, 0, Point(e.motion.x, e.motion.y)));
                 }
 
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                float notches = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                Input.Enqueue(new InputEvent(InputEventKind.Wheel, time, 0, Point(e.wheel.mouse_x, e.wheel.mouse_y), Scroll: notches));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN or SDL_EventType.SDL_EVENT_FINGER_MOTION or SDL_EventType.SDL_EVENT_FINGER_UP or SDL_EventType.SDL_EVENT_FINGER_CANCELED:
                 Finger(e.tfinger, time);

@@ -114,6 +114,9 @@ public sealed class HeadlessHost : IDisposable
         PointerUp(x, y, pointer);
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (up positive) with the pointer at (x, y).</summary>
+    public void Wheel(float x, float y, float notches) => Input.Enqueue(new InputEvent(InputEventKind.Wheel, Now, 0, new Vector2(x, y), Scroll: notches));
+
     public void KeyDown(KeyCode key) => Input.Enqueue(new InputEvent(InputEventKind.KeyDown, Now, Key: key));
 
     public void KeyUp(KeyCode key) => Input.Enqueue(new InputEvent(InputEventKind.KeyUp, Now, Key: key));

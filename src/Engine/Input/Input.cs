@@ -20,6 +20,9 @@ public static class Input
     /// <summary>Position of pointer 0 (the mouse), in pixels from the bottom left.</summary>
     public static Vector3 mousePosition => State.MousePosition;
 
+    /// <summary>The notches the mouse wheel turned this frame (Y up positive), and where the pointer stood.</summary>
+    public static Vector2 mouseScrollDelta => State.ScrollDelta;
+
     public static int touchCount => State.Touches.Count;
 
     public static Touch[] touches => State.Touches.ToArray();
@@ -92,6 +95,7 @@ public static class Input
         s.Down.Clear();
         s.Up.Clear();
         s.Typed.Clear();
+        s.ScrollDelta = Vector2.Zero;
         foreach (var p in s.Pointers.Values)
         {
             p.StartFrame();
@@ -126,6 +130,10 @@ public static class Input
                 break;
             case InputEventKind.Text:
                 s.Typed.Append(e.Character);
+                break;
+            case InputEventKind.Wheel:
+                s.ScrollDelta += new Vector2(0f, e.Scroll);
+                s.MousePosition = new Vector3(e.Position, 0f);
                 break;
             default:
                 var p = Pointer(s, e.PointerId);
@@ -214,6 +222,8 @@ public static class Input
         internal bool MultiTouchEnabled { get; set; } = true;
 
         internal Vector3 MousePosition { get; set; }
+
+        internal Vector2 ScrollDelta { get; set; }
     }
 
     /// <summary>Touches in the order of their pointer ids.</summary>

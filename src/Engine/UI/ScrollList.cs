@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// top of its viewport (this object's rectangle) down. Only tiles whose object is on take a cell, so hiding a tile
 /// closes its gap. Dragging the pointer up or down inside the viewport scrolls the list (on real time, whatever the
 /// time scale); a drag longer than <see cref="dragThreshold"/> pixels is a scroll, not a tap, so the tile it
-/// started on is not clicked. Tiles that do not lie wholly inside the viewport are hidden from sight and pointer.
+/// started on is not clicked. The mouse wheel over the viewport scrolls it by <see cref="wheelStep"/> a notch.
+/// Tiles that do not lie wholly inside the viewport are hidden from sight and pointer.
 /// </summary>
 public sealed class ScrollList : Behaviour
 {
@@ -32,6 +33,9 @@ public sealed class ScrollList : Behaviour
 
     /// <summary>The pointer travel, in screen pixels, after which a press inside the list becomes a scroll.</summary>
     public float dragThreshold { get; set; } = 20f;
+
+    /// <summary>How far one notch of the mouse wheel scrolls, in canvas units (a turn up shows the tiles above).</summary>
+    public float wheelStep { get; set; } = 120f;
 
     /// <summary>The tiles, in the order they were built.</summary>
     public IReadOnlyList<GameObject> items => _items;
@@ -149,6 +153,11 @@ public sealed class ScrollList : Behaviour
         {
             EndDrag();
             return;
+        }
+
+        if (!_dragging && Input.mouseScrollDelta.Y != 0f && Viewport.GetScreenRect().Contains(Pointer()))
+        {
+            scroll -= Input.mouseScrollDelta.Y * wheelStep;
         }
 
         if (Input.GetMouseButtonDown(0) && Viewport.GetScreenRect().Contains(Pointer()))

@@ -11,13 +11,20 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The academy screen "Academy", under "Panel": a card per won star (picture, name, birth, trick bar, event
-/// points, energy and the four training bars), a tap on a card opening its detail, the skill popup of a claimed
+/// points, energy and the four training bars) in a list that scrolls when four cards no longer fit, a tap on a card
+/// opening its detail, the skill popup of a claimed
 /// training, and a back button to the main menu. And the star detail "Star", under "Detail": the star larger with
 /// its bars, energy, event points and 30 trick slots, and a back button to the list.
 /// </summary>
 public static class AcademySceneUi
 {
     public static readonly Vector2 CardSize = new(1000f, 390f);
+
+    /// <summary>The gap between two cards of the list.</summary>
+    public const float CardGap = 10f;
+
+    /// <summary>The cards the list shows at once; more scroll.</summary>
+    public const int ShownCards = 4;
 
     public static readonly Attributes[] Trained = [Attributes.Resistance, Attributes.Charisma, Attributes.Speed, Attributes.Control];
 
@@ -49,17 +56,25 @@ public static class AcademySceneUi
             Children =
             [
                 MainMenuSceneUi.TextLabel("Title", new Vector2(0f, 770f), 56, LocalizationManager.GetValue("academy_Title")),
-                list = new UiImage("Stars") { Position = new Vector2(0f, 710f), Size = new Vector2(1000f, 10f), Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false },
+                list = new UiImage("Stars")
+                {
+                    Position = new Vector2(0f, 740f - (ListHeight / 2f)),
+                    Size = new Vector2(CardSize.X, ListHeight),
+                    Color = new Color(0f, 0f, 0f, 0f),
+                    RaycastTarget = false,
+                },
             ],
         });
         canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, -890f), LocalizationManager.GetValue("general_Back"), new Color(0.25f, 0.45f, 0.8f), BackToMenu));
-        var grid = list.AddComponent<ChildGrid>();
-        (grid.cellSize, grid.columns, grid.spacing) = (CardSize, 1, new Vector2(0f, 16f));
+        var scroll = list.AddComponent<ScrollList>();
+        (scroll.cellSize, scroll.columns, scroll.spacing, scroll.wheelStep) = (CardSize, 1, new Vector2(0f, CardGap), (CardSize.Y + CardGap) / 3f);
         var content = canvas.AddComponent<AcademyContentController>();
-        content.contentParent = list.Rect;
+        content.starList = scroll;
         content.academyStarItem = new Prefab("Star Card", StarCard);
         content.skillReward = AcademyScreensUi.SkillPopup(canvas);
     }
+
+    private static float ListHeight => (ShownCards * CardSize.Y) + ((ShownCards - 1) * CardGap);
 
     private static GameObject StarCard(Transform? parent)
     {

@@ -9,7 +9,8 @@ namespace Game.Tests.Academy;
 
 /// <summary>
 /// The academy's loop played through: from "Header" with a selected star, the play button, an exhibition of tap
-/// tricks, the end-of-game popup and its close, then a fresh start on the same data folder.
+/// tricks, the end-of-game popup and its close, then a fresh start on the same data folder; and the win of a
+/// passed lesson with its continue button.
 /// </summary>
 public sealed class AcademyExhibitionEndToEndTests : HostedTest
 {
@@ -79,5 +80,53 @@ public sealed class AcademyExhibitionEndToEndTests : HostedTest
         fixture.Start();
         Assert.True(AcademyFixture.Save.statistics.DidHit("TapTutorial"));
         Assert.Equal((70, 70), (AcademyFixture.Save.profile.Score, AcademyFixture.Save.profile.currentXP));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void The_success_that_passes_a_lesson_puts_up_its_win_whose_continue_or_the_end_takes_it_down(bool taught, bool clickContinue)
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        AcademyPlay.PrepareTapStar(energy: Taps.Length);
+        if (!taught)
+        {
+            AcademyFixture.Save.statistics.flags.Remove("TapTutorial");
+        }
+
+        var play = new AcademyPlay(Host);
+        play.EnterAcademy();
+        play.PressPlay();
+        var win = Engine.EngineObject.FindObjectOfType<TutorialWinUI>(includeInactive: true)!;
+        Assert.False(win.gameObject.activeInHierarchy);
+
+        play.PlayTaps("PPPPP");
+        if (taught)
+        {
+            Host.RunSeconds(1f);
+        }
+        else
+        {
+            Host.RunUntil(() => win.gameObject.activeInHierarchy, 1f);
+        }
+
+        Assert.Equal(!taught, win.gameObject.activeInHierarchy);
+        Assert.Equal(!taught, win._continueButton!.activeInHierarchy);
+        if (!taught)
+        {
+            Assert.Equal("Well done! You've learnt the tap", Engine.EngineObject.FindObjectsOfType<Engine.UI.Text>().Single(t => t.gameObject.name == "Tutorial Win Text").text);
+        }
+
+        if (clickContinue)
+        {
+            play.Click("Tutorial Continue Button");
+            Assert.False(win.gameObject.activeInHierarchy);
+            Assert.False(win._continueButton.activeSelf);
+        }
+
+        play.WaitForPopup();
+        Assert.False(win.gameObject.activeInHierarchy);
+        play.ClosePopup();
     }
 }

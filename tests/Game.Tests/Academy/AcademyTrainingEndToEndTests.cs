@@ -11,7 +11,8 @@ namespace Game.Tests.Academy;
 /// <summary>
 /// The academy screen by clicks: a training started on a card, claimed after a jump of the wall clock with its
 /// popup, a second claim tap taking nothing, a training cancelled through the confirm alert, the star's detail with
-/// its trick slots, and back to the list and the main menu.
+/// its trick slots, and back to the list and the main menu; a roster longer than the screen scrolled by drag or
+/// wheel to its last star, whose card opens its detail.
 /// </summary>
 public sealed class AcademyTrainingEndToEndTests : HostedTest
 {
@@ -119,6 +120,56 @@ public sealed class AcademyTrainingEndToEndTests : HostedTest
         Assert.EndsWith(" +1", title);
         Assert.Contains(gain, description);
         Assert.Equal(shown, value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_roster_longer_than_the_screen_scrolls_by_drag_or_wheel_to_its_last_star_whose_card_opens_its_detail(bool drag)
+    {
+        string[] roster = ["Renato", "Aiko", "Kwame", "Lucia", "Tomasz"];
+        using var fixture = new AcademyFixture(null, roster);
+        var play = new AcademyPlay(Host);
+        AcademySceneUi.Register();
+        play.EnterAcademy();
+        play.Click("Academy Button");
+        Host.RunUntil(() => EngineObject.FindObjectsOfType<AcademyStarItem>().Length == roster.Length, 5f);
+        Host.RunSeconds(0.6f);
+        var list = EngineObject.FindObjectOfType<ScrollList>()!;
+        var last = list.items[^1];
+        Assert.Equal(roster[^1], last.GetComponent<AcademyStarItem>()!.GetStarID);
+        Assert.False(last.GetComponent<CanvasGroup>()!.blocksRaycasts);
+
+        var view = list.GetComponent<RectTransform>()!.GetScreenRect();
+        if (drag)
+        {
+            Host.PointerDown(view.center.X, view.yMin + 10f);
+            Host.RunFrames(1);
+            for (int step = 1; step <= 10; step++)
+            {
+                Host.PointerMove(view.center.X, view.yMin + 10f + ((view.height - 20f) * step / 10f));
+                Host.RunFrames(1);
+            }
+
+            Host.PointerUp(view.center.X, view.yMax - 10f);
+        }
+        else
+        {
+            for (int notch = 0; notch < 12; notch++)
+            {
+                Host.Wheel(view.center.X, view.center.Y, -1f);
+                Host.RunFrames(1);
+            }
+        }
+
+        Host.RunFrames(2);
+        Assert.Equal(list.maxScroll, list.scroll);
+        Assert.True(last.GetComponent<CanvasGroup>()!.blocksRaycasts);
+        Host.RunSeconds(0.6f);
+        var center = last.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunUntil(() => EngineObject.FindObjectOfType<AcademyStarDetail>() is { StarKey.Length: > 0 }, 5f);
+        Assert.Equal(roster[^1], EngineObject.FindObjectOfType<AcademyStarDetail>()!.StarKey);
     }
 
     private static AcademyStarItem Card() => EngineObject.FindObjectOfType<AcademyStarItem>()!;

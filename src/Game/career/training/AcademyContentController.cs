@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.GameManagementSystem;
@@ -6,7 +7,8 @@ using Zelvor.Utils.Notification.Alert;
 using static AcademyAttributeBarHandler;
 
 /// <summary>
-/// The academy screen's list of won stars, one card each, and the trainings its attribute bars ask for: a tap on an
+/// The academy screen's list of won stars, one card each in a list that scrolls by drag and wheel when the roster is
+/// longer than the screen, and the trainings its attribute bars ask for: a tap on an
 /// open attribute starts its training on the wall clock, a tap on a training asks whether to cancel it, and a tap on
 /// a finished one claims the new level (once: a claim of an attribute that is not waiting for it is ignored), gives
 /// the star 2 energy and opens the skill popup.
@@ -36,7 +38,7 @@ public class AcademyContentController : GameEventListener
     };
 
     public Prefab? academyStarItem;
-    public Transform? contentParent;
+    public ScrollList? starList;
     public SkillRewardUI? skillReward;
 
     private readonly List<AcademyStarItem> _starsItems = new();
@@ -75,19 +77,15 @@ public class AcademyContentController : GameEventListener
 
     private void LoadStars()
     {
-        if (AcademySaveManager.StoredData?.stars is not { } stars || academyStarItem == null)
+        if (AcademySaveManager.StoredData?.stars is not { } stars || academyStarItem == null || starList == null)
         {
             return;
         }
 
+        starList.template = academyStarItem;
         foreach (var star in stars)
         {
-            if (contentParent == null)
-            {
-                break;
-            }
-
-            var item = Instantiate(academyStarItem, contentParent).GetComponent<AcademyStarItem>();
+            var item = starList.Add().GetComponent<AcademyStarItem>();
             if (item != null)
             {
                 item.UpdateData(star);
