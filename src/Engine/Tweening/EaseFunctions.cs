@@ -23,6 +23,9 @@ public static class EaseFunctions
         Ease.InOutBack => t < 0.5f
             ? MathF.Pow(2f * t, 2f) * (((BackInOut + 1f) * 2f * t) - BackInOut) / 2f
             : ((MathF.Pow((2f * t) - 2f, 2f) * (((BackInOut + 1f) * ((t * 2f) - 2f)) + BackInOut)) + 2f) / 2f,
+        Ease.InOutCirc => t < 0.5f
+            ? (1f - MathF.Sqrt(1f - MathF.Pow(2f * t, 2f))) / 2f
+            : (MathF.Sqrt(1f - MathF.Pow((-2f * t) + 2f, 2f)) + 1f) / 2f,
         _ => t,
     };
 }

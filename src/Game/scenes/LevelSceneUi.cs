@@ -8,7 +8,8 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The saga level's screens: the HUD along the top (level, tricks left, score, likes, exit), the end screen's
-/// victory, defeat and reward panels, and the level-up window over them. Canvas units of the 1080 × 1920 reference.
+/// victory and defeat panels, and the rewards over them (<see cref="RewardSceneUi"/>). Canvas units of the 1080 × 1920
+/// reference.
 /// </summary>
 public static class LevelSceneUi
 {
@@ -25,7 +26,7 @@ public static class LevelSceneUi
     {
         BuildHud(root);
         BuildEndScreen(root);
-        BuildLevelUp(root);
+        RewardSceneUi.Build(root);
     }
 
     private static void BuildHud(Transform root)
@@ -191,8 +192,8 @@ public static class LevelSceneUi
 
     private static void BuildEndScreen(Transform root)
     {
-        UiLabel victoryLevel, victoryScore, followers, defeatLevel, defeatScore, rewardList;
-        UiPanel victory, defeat, rewards;
+        UiLabel victoryLevel, victoryScore, followers, defeatLevel, defeatScore;
+        UiPanel victory, defeat;
         UiButton extra;
         UiImage[] likes = new UiImage[3];
         var canvas = new UiCanvas("Level End Canvas") { Parent = root, Order = EndOrder };
@@ -226,49 +227,15 @@ public static class LevelSceneUi
                 MainMenuSceneUi.MenuButton("Defeat Menu Button", new Vector2(0f, -360f), LocalizationManager.GetValue("saga_BackToMap"), Blue, end.GoToSagamapScreen),
             ],
         });
-        canvas.Add(rewards = new UiPanel("Reward Panel")
-        {
-            Size = new Vector2(800f, 900f),
-            Color = PanelColour,
-            Children =
-            [
-                MainMenuSceneUi.TextLabel("Reward Title", new Vector2(0f, 330f), 64, LocalizationManager.GetValue("saga_StageReward")),
-                rewardList = new UiLabel("Reward List") { Position = new Vector2(0f, 40f), Size = new Vector2(700f, 400f), FontSize = 48, Color = new Color(1f, 0.85f, 0.3f) },
-                MainMenuSceneUi.MenuButton("Collect Button", new Vector2(0f, -320f), LocalizationManager.GetValue("saga_Collect"), Green, end.CollectRewards),
-            ],
-        });
         end._victory = victory.GameObject;
         end._defeat = defeat.GameObject;
-        end._rewards = rewards.GameObject;
         end._victoryLevel = victoryLevel.Label;
         end._defeatLevel = defeatLevel.Label;
         end._victoryScore = victoryScore.Label;
         end._defeatScore = defeatScore.Label;
         end._followers = followers.Label;
-        end._rewardList = rewardList.Label;
         end._likes = Array.ConvertAll(likes, like => like.Image);
         end._extraMovementButton = extra.GameObject;
-    }
-
-    private static void BuildLevelUp(Transform root)
-    {
-        UiLabel text;
-        UiPanel window;
-        var canvas = new UiCanvas("Level Up Canvas") { Parent = root, Order = LevelUpOrder };
-        var levelUp = canvas.AddComponent<LevelUpWindow>();
-        canvas.Add(window = new UiPanel("Level Up Window")
-        {
-            Size = new Vector2(700f, 600f),
-            Color = new Color(0.35f, 0.15f, 0.55f, 0.97f),
-            Children =
-            [
-                MainMenuSceneUi.TextLabel("Level Up Title", new Vector2(0f, 190f), 80, LocalizationManager.GetValue("saga_LevelUp")),
-                text = MainMenuSceneUi.TextLabel("Level Up Text", new Vector2(0f, 30f), 48),
-                MainMenuSceneUi.MenuButton("Level Up Button", new Vector2(0f, -190f), LocalizationManager.GetValue("saga_Ok"), Green, levelUp.Close),
-            ],
-        });
-        levelUp._window = window.GameObject;
-        levelUp._levelText = text.Label;
     }
 
     private static UiLabel Label(string name, Vector2 position, int size, float width, Color colour, string text = "") =>

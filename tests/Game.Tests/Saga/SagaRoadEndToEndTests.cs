@@ -67,7 +67,7 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         Assert.Equal(likes * 10, won.NewFollowers);
         Assert.Equal(1, Assert.Single(_recorder.All<ProgressionEvents.LevelUpEvent>()).Level);
         Assert.Equal((1, won.NewFollowers), (save._profile._currentLevel, (int)save._profile._currentXP));
-        Assert.True(EngineObject.FindObjectOfType<LevelUpWindow>()!.Showing);
+        Assert.True(EngineObject.FindObjectOfType<LevelUpControllerUI>()!.Showing);
         Assert.Equal(3, EngineObject.FindObjectOfType<LevelEndScreenAlt>()!._likes.Count(like => like.sprite?.name == "saga/like"));
 
         // The celebration ends with the character at rest again: the end is not decided (nor the followers sent) twice.
@@ -76,6 +76,10 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         Assert.Single(_recorder.All<ProgressionEvents.LevelUpEvent>());
 
         Click("Level Up Button");
+        Assert.True(EngineObject.FindObjectOfType<RewardControllerUI>()!.Showing);
+        Click("Pack Button");
+        Click("Open All Button");
+        Click("Claim Button");
         Click("Victory Menu Button");
         _host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() != null && Curtains(), 20f);
         Assert.False(Level(2).IsBlocked);

@@ -8,8 +8,9 @@ namespace Zelvor.LevelSystem;
 /// <summary>
 /// What a saga level shows once decided: the victory or defeat panel with the level number, the score and the likes
 /// it earned (lit by the level's like thresholds), then the menu button, which opens the stage-reward package when
-/// this visit claimed one, else goes straight back to the saga map. A continuation hides the panels; the level-up
-/// window (<see cref="LevelUpWindow"/>) shows over the victory panel.
+/// this visit claimed one (its callback leaves the level), else goes straight back to the saga map. A continuation
+/// hides the panels; the level-up window (<see cref="LevelUpControllerUI"/>) shows over the victory panel and comes
+/// back to it.
 /// </summary>
 public class LevelEndScreenAlt : GameEventListener
 {
@@ -17,20 +18,18 @@ public class LevelEndScreenAlt : GameEventListener
 
     public GameObject? _victory;
     public GameObject? _defeat;
-    public GameObject? _rewards;
     public Text? _victoryLevel;
     public Text? _defeatLevel;
     public Text? _victoryScore;
     public Text? _defeatScore;
     public Text? _followers;
-    public Text? _rewardList;
     public Image[] _likes = [];
     public GameObject? _extraMovementButton;
 
     private LevelInfo? _levelInfo;
     private int _currentScore;
     private Card[] _rewardCards = [];
-    private Action? _rewardCallback;
+    private bool _won;
     private bool _left;
 
     /// <summary>A stage reward was claimed in this visit.</summary>
@@ -59,35 +58,24 @@ public class LevelEndScreenAlt : GameEventListener
             return;
         }
 
+        _left = true;
+        Show(null);
         if (HaveReward)
         {
-            Show(null);
-            _rewards?.SetActive(true);
             GameEventManager.Bus.Publish(new LevelEvents.RewardsShowEvent(RewardKeys.StageReward));
-            return;
-        }
-
-        _left = true;
-        GameEventManager.Bus.Publish(new LevelEvents.NoRewardEvent());
-    }
-
-    /// <summary>The reward package's collect button: the claim's callback (the manager's exit).</summary>
-    public void CollectRewards()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _left = true;
-        _rewards?.SetActive(false);
-        if (_rewardCallback != null)
-        {
-            _rewardCallback();
         }
         else
         {
             GameEventManager.Bus.Publish(new LevelEvents.NoRewardEvent());
+        }
+    }
+
+    /// <summary>The victory panel again (after the level-up's rewards), while the level is won and not left.</summary>
+    public void GoToVictoryScreen()
+    {
+        if (_won && !_left)
+        {
+            ShowEnding(true);
         }
     }
 
@@ -127,6 +115,7 @@ public class LevelEndScreenAlt : GameEventListener
 
     private void OnLevelWon(LevelEvents.LevelWonEvent e)
     {
+        _won = true;
         SetText(_followers, string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue("saga_Followers"), e.NewFollowers));
         ShowEnding(true);
     }
@@ -139,8 +128,6 @@ public class LevelEndScreenAlt : GameEventListener
         }
 
         _rewardCards = e.Rewards;
-        _rewardCallback = e.Callback;
-        SetText(_rewardList, string.Join("\n", Array.ConvertAll(_rewardCards, card => card.CardName)));
     }
 
     private void ShowEnding(bool won)
@@ -162,7 +149,6 @@ public class LevelEndScreenAlt : GameEventListener
     {
         _victory?.SetActive(panel == _victory && panel != null);
         _defeat?.SetActive(panel == _defeat && panel != null);
-        _rewards?.SetActive(false);
     }
 
     private static void SetText(Text? text, string value)

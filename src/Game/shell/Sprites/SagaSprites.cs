@@ -5,7 +5,8 @@ namespace Zelvor.Sprites;
 
 /// <summary>
 /// The saga map's pictures ("saga/&lt;name&gt;"): the level nodes (open, the newly opened one, locked), the padlock,
-/// the like stars (earned and empty) and the dot of the path between levels.
+/// the like stars (earned and empty), the dot of the path between levels, and the reward pack, its glow and the back
+/// of a reward card.
 /// </summary>
 internal static class SagaSprites
 {
@@ -28,6 +29,18 @@ internal static class SagaSprites
             "saga/like" => new Layers().Add(p => Shape.Star(p, Centre, 58f), new Color(1f, 0.82f, 0.15f)),
             "saga/like_empty" => new Layers().Add(p => Shape.Star(p, Centre, 58f), new Color(0.25f, 0.27f, 0.33f, 0.85f)),
             "saga/path" => new Layers().Add(p => Shape.Circle(p, Centre, 40f), new Color(1f, 1f, 1f, 0.85f)),
+            "saga/card_back" => new Layers()
+                .Add(p => Shape.Box(p, Centre, new Vector2(62f, 62f), 12f), new Color(0.16f, 0.22f, 0.5f))
+                .Add(p => Shape.Ring(p, Centre, 30f, 38f), new Color(1f, 0.82f, 0.15f))
+                .Add(p => Shape.Star(p, Centre, 26f), new Color(1f, 0.82f, 0.15f)),
+            "saga/pack" => new Layers()
+                .Add(p => Shape.Box(p, Centre, new Vector2(60f, 62f), 10f), new Color(0.85f, 0.2f, 0.3f))
+                .Add(p => Shape.Box(p, Centre, new Vector2(60f, 8f), 0f), new Color(1f, 0.82f, 0.15f))
+                .Add(p => Shape.Box(p, Centre, new Vector2(8f, 62f), 0f), new Color(1f, 0.82f, 0.15f))
+                .Add(p => Shape.Star(p, Centre, 22f), Rim),
+            "saga/pack_glow" => new Layers()
+                .Add(p => Shape.Star(p, Centre, 62f), new Color(1f, 0.9f, 0.4f, 0.55f))
+                .Add(p => Shape.Circle(p, Centre, 34f), new Color(1f, 0.95f, 0.7f, 0.6f)),
             _ => null,
         };
         return picture?.Drawing(Size, Size);
