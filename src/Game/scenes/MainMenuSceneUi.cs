@@ -30,8 +30,8 @@ public static class MainMenuSceneUi
     public static UiLabel TextLabel(string name, Vector2 position, int size, string text = "") =>
         new(name) { Position = position, Size = new Vector2(640f, size * 2.8f), FontSize = size, Color = Color.white, Text = text };
 
-    /// <summary>A coloured button with a centred caption; <paramref name="onClick"/> runs at each click.</summary>
-    public static UiButton MenuButton(string name, Vector2 position, string label, Color color, Action onClick) => new(name)
+    /// <summary>A coloured button with a centred caption and the click sound; <paramref name="onClick"/> runs at each click.</summary>
+    public static UiButton MenuButton(string name, Vector2 position, string label, Color color, Action onClick) => Zelvor.AudioSystem.ButtonAudioUI.On(new UiButton(name)
     {
         Position = position,
         Size = ButtonSize,
@@ -40,7 +40,7 @@ public static class MainMenuSceneUi
         Type = ImageType.Sliced,
         OnClick = onClick,
         Child = TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label),
-    };
+    });
 
     /// <summary>The state in which a popup's panel pops in.</summary>
     public const string PopInState = "popIn";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI.Kit;
+using Zelvor.AudioSystem;
 using Zelvor.LoadingSystem;
 using Zelvor.Options;
 
@@ -53,7 +54,7 @@ public static class OptionsScenes
                 MainMenuSceneUi.TextLabel("Sound Label", new Vector2(-200f, 90f), 48, "Sound"),
                 Switch("Sound Switch", new Vector2(200f, 90f), options.ToggleSound, out soundOn, out soundOff),
                 MainMenuSceneUi.TextLabel("Language Label", new Vector2(-200f, -70f), 48, "Language"),
-                new UiButton("Language Button")
+                ButtonAudioUI.On(new UiButton("Language Button")
                 {
                     Position = new Vector2(200f, -70f),
                     Size = new Vector2(240f, 110f),
@@ -62,7 +63,7 @@ public static class OptionsScenes
                     Type = Engine.UI.ImageType.Sliced,
                     OnClick = options.ChangeLocalization,
                     Child = language = MainMenuSceneUi.TextLabel("Language Code", Vector2.Zero, 48, "EN"),
-                },
+                }),
                 MainMenuSceneUi.MenuButton("Credits Button", new Vector2(0f, -260f), "Credits", Blue, options.OpenCredits),
                 MainMenuSceneUi.MenuButton("Close Button", new Vector2(0f, -420f), "Close", Off, () => options.CloseOptions("")),
             ],
@@ -75,7 +76,7 @@ public static class OptionsScenes
     }
 
     /// <summary>A switch: a button showing its "On" picture or its "Off" one.</summary>
-    private static UiButton Switch(string name, Vector2 position, Action toggle, out UiPanel on, out UiPanel off) => new(name)
+    private static UiButton Switch(string name, Vector2 position, Action toggle, out UiPanel on, out UiPanel off) => ButtonAudioUI.On(new UiButton(name)
     {
         Position = position,
         Size = new Vector2(240f, 110f),
@@ -86,7 +87,7 @@ public static class OptionsScenes
             on = new UiPanel(name + " On") { Fill = true, Color = On, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " On Label", Vector2.Zero, 44, "On") },
             off = new UiPanel(name + " Off") { Fill = true, Color = Off, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " Off Label", Vector2.Zero, 44, "Off") },
         ],
-    };
+    });
 
     private static void BuildCredits()
     {

@@ -11,8 +11,8 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The saga map "SagaMap", loaded singly: the bus owner and scene loader, the map's green field with the winding
-/// path of level buttons (dragged up and down), the status bar with the player level and experience, the level
-/// popup and the first-time guide. Canvas units of the 1080 × 1920 portrait reference.
+/// path of level buttons (dragged up and down), the status bar with the player level and experience, the music and
+/// sound switches, the level popup and the first-time guide. Canvas units of the 1080 × 1920 portrait reference.
 /// </summary>
 public static class SagaMapScene
 {
@@ -50,6 +50,7 @@ public static class SagaMapScene
         scroll._controller = controller;
 
         BuildStatus();
+        AudioSystem.MuteButtons.Build(StatusOrder + 1);
         BuildPopup();
         new GameObject("Onboard Controller").AddComponent<OnboardController>();
     }

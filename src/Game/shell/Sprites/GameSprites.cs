@@ -16,5 +16,6 @@ public static class GameSprites
         SpriteArt.RegisterFamily("events/", EventSprites.Make);
         SpriteArt.RegisterFamily(PortraitSprites.Prefix, PortraitSprites.Make);
         SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
+        SpriteArt.RegisterFamily(AudioSystem.MuteIconSprites.Prefix, AudioSystem.MuteIconSprites.Make);
     }
 }

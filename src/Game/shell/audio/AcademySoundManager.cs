@@ -1,4 +1,3 @@
-using Engine;
 using Vostrel.AcademySystem;
 using Zelvor.LevelSystem;
 
@@ -27,8 +26,6 @@ public class AcademySoundManager : BaseAudioManager
         Listen<ExhibitionEvents.TrickSucceededEvent>(OnTrickSucceeded);
         Listen<ExhibitionEvents.TrickFailedEvent>(OnTrickFailed);
     }
-
-    protected override void Start() => SetSoundLevel(PlayerPrefs.GetInt(PlayerSettings.SoundMutedKey, 0) == 1);
 
     protected override void OnSoundMuted(AudioEvents.MuteSoundEvent e) => SetSoundLevel(e.Value);
 

@@ -69,6 +69,9 @@ public abstract class BaseAudioManager : GameEventListener
 
     protected virtual void OnSoundMuted(AudioEvents.MuteSoundEvent e) => SetSoundLevel(e.Value);
 
+    /// <summary>Every scene's sounds start at the stored choice ("SoundMuted"), whichever road the run plays.</summary>
+    protected override void Start() => SetSoundLevel(PlayerPrefs.GetInt(PlayerSettings.SoundMutedKey, 0) == 1);
+
     protected void SetSoundLevel(bool muted) => masterMixer?.SetFloat(GameSounds.SoundVolume, muted ? AudioMixer.Silence : defaultVolume);
 
     protected override void Awake()
