@@ -36,5 +36,7 @@ public static class GameScenes
         LevelScene.Register();
         SagaMapScene.Register();
         AvatarCreationScene.Register();
+        AvatarCustomizeScene.Register();
+        ShowoffScene.Register();
     }
 }

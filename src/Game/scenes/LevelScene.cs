@@ -39,7 +39,7 @@ public static class LevelScene
         level.AddChild<StageLoader>("Stage Loader");
         level.AddChild<LevelStateManager>("Level State");
 
-        AvatarStage.Build("Character Stage", play: true);
+        AvatarStage.Build("Character Stage", animate: true);
         var play = new GameObject("Play");
         GamePlayScene.BuildExhibition(
             play.transform,

@@ -12,7 +12,8 @@ namespace Zelvor.Scenes;
 /// <summary>
 /// The saga map "SagaMap", loaded singly: the bus owner and scene loader, the map's green field with the winding
 /// path of level buttons (dragged up and down), the status bar with the player level and experience, the music and
-/// sound switches, the level popup and the first-time guide. Canvas units of the 1080 × 1920 portrait reference.
+/// sound switches, the button to the player's avatar screen, the level popup and the first-time guide. Canvas units of
+/// the 1080 × 1920 portrait reference.
 /// </summary>
 public static class SagaMapScene
 {
@@ -127,6 +128,7 @@ public static class SagaMapScene
                 },
             ],
         });
+        canvas.Add(MainMenuSceneUi.MenuButton("Avatar Button", new Vector2(350f, -840f), LocalizationManager.GetValue(AvatarCustomizeScene.TitleKey), AvatarCustomizeScene.Choice, () => AvatarCustomizeScene.Load(SceneNames.AvatarCustomize)));
         var track = bar.GameObject.transform.Find("XP Track")!.gameObject;
         var slider = track.AddComponent<Slider>();
         slider.fillRect = fill.Rect;

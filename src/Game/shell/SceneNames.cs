@@ -37,6 +37,8 @@ public static class SceneNames
 
     // The older road.
     public const string AvatarCreation = "AvatarCreation";
+    public const string AvatarCustomize = "AvatarCustomize";
+    public const string Showoff = "Showoff";
     public const string SagaMap = "SagaMap";
     public const string Level = "Level";
     public const string TutorialLevel = "TutorialLevel";

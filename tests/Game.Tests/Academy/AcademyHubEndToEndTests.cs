@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Tests.Events;
 using Game.Tests.Framework;
 using Vostrel.AcademySystem;
+using Vostrel.Stars;
 using Game.Tests.Exhibition;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
@@ -15,7 +16,9 @@ namespace Game.Tests.Academy;
 /// <summary>
 /// The academy's hub played with the mouse: an exhibition that fills the trick bar opens the new-tricks popup, whose
 /// claim lets the ending go on at once; the events button opens the club's events and the back button leaves them.
-/// And the reward popups of a won star: added once, its panel after a second, the first tap only claiming.
+/// And the reward popups of a won star: added once, its panel after a second, the first tap only claiming; a star
+/// whose requirements are met claimed from the selector by clicks, through its walk out and its panel, and then in
+/// the selector to play; a timed event joined by clicks, its star away from play until it comes back with a point.
 /// </summary>
 public sealed class AcademyHubEndToEndTests : HostedTest
 {
@@ -110,6 +113,90 @@ public sealed class AcademyHubEndToEndTests : HostedTest
     }
 
     [Fact]
+    public void A_star_whose_requirements_are_met_is_claimed_in_the_selector_through_its_cutscene_and_panel_and_then_plays()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        var profile = AcademyFixture.Save.profile;
+        (profile.SkillCount, profile.EventCount, profile.currentXP) = (100, 100, 20000);
+        AcademySaveManager.Save();
+        var play = new AcademyPlay(Host);
+        RewardPopupsScene.Register();
+        TunnelScene.Register();
+        play.EnterAcademy();
+        var selector = Object<StarSelector>()!;
+        var won = selector.Roster.First(entry => entry.isLocked)._star.starKey;
+        while (selector.Roster[selector.Index]._star.starKey != won)
+        {
+            play.Click("Next Star");
+            Host.RunSeconds(0.6f);
+        }
+
+        Assert.False(Object<Button>(b => b.gameObject.name == "Play Button") is { gameObject.activeInHierarchy: true });
+        play.Click("Claim Star Button");
+        play.Click("Claim Star Button");
+        Host.RunUntil(() => Object<StarRewardUI>() is { isActiveAndEnabled: true }, 20f);
+        Host.RunFrames(5);
+        var center = Object<StarRewardUI>()!.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunUntil(() => AcademyPlay.Menu != null && AcademyPlay.CurtainsDown() && Object<StarRewardUI>() == null, 10f);
+        Host.RunFrames(2);
+
+        Assert.Single(AcademyFixture.Save.stars, star => star.starKey == won);
+        selector = Object<StarSelector>()!;
+        var shown = selector.Roster[selector.Index];
+        Assert.Equal((won, false), (shown._star.starKey, shown.isLocked));
+        Assert.Equal(won, AcademyFixture.Save.profile.selectedStar);
+        Assert.False(Object<Button>(b => b.gameObject.name == "Claim Star Button") is { gameObject.activeInHierarchy: true });
+        Assert.True(Object<Button>(b => b.gameObject.name == "Play Button")!.interactable);
+        Host.RunSeconds(0.6f);
+        play.PressPlay();
+        Assert.Equal(won, AcademyPlay.Exhibition!.Star.starKey);
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_star_joins_an_open_timed_event_by_clicks_cannot_play_while_away_and_comes_back_with_a_point()
+    {
+        using var fixture = new AcademyFixture(AcademyFixture.FiveAlike(), "Renato", "Aiko");
+        AcademyFixture.Save.SelectStar(AcademyFixture.Star("Renato"));
+        AcademySaveManager.Save();
+        var play = new AcademyPlay(Host);
+        EventsScene.Register();
+        play.EnterAcademy();
+        play.Click("Events Button");
+        Host.RunUntil(() => EngineObject.FindObjectsOfType<EventItemUI>().Length > 0, 5f);
+        Host.AdvanceWallClock(TimeSpan.FromSeconds(61));
+        Host.RunSeconds(1.2f);
+        var row = EngineObject.FindObjectsOfType<EventItemUI>().Single(item => item.Progress.currentState == EventState.SubscriptionTime);
+        Assert.True(row.subscribePanel!.activeSelf);
+
+        var center = row.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunFrames(2);
+        var renato = EngineObject.FindObjectsOfType<StarSelectionButtonUI>().Single(choice => choice.StarKey == "Renato");
+        center = renato.GetComponent<RectTransform>()!.GetScreenRect().center;
+        Host.Tap(center.X, center.Y);
+        Host.RunFrames(2);
+        Assert.Equal((EventState.InProgress, "Renato"), (row.Progress.currentState, row.Progress.StartID));
+        Assert.Equal(StarsState.Event, AcademyFixture.Star("Renato").CurrentState);
+        Assert.True(row.ProgressPanel!.activeSelf);
+
+        Host.RunSeconds(0.6f);
+        play.Click("Back Button");
+        Host.RunUntil(() => AcademyPlay.Menu != null, 5f);
+        Host.RunSeconds(1.2f);
+        var playButton = Object<Button>(b => b.gameObject.name == "Play Button")!;
+        Assert.False(playButton.interactable);
+
+        Host.AdvanceWallClock(TimeSpan.FromSeconds(301));
+        Host.RunSeconds(2f);
+        var star = AcademyFixture.Star("Renato");
+        Assert.Equal((StarsState.Free, 1), (star.CurrentState, star.attributes.eventPoints));
+        Assert.True(playButton.interactable);
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Reward_popups_with_nothing_to_show_close_at_once_and_release_a_waiting_exhibition()
     {
         using var fixture = new AcademyFixture(null, "Renato");
@@ -129,4 +216,7 @@ public sealed class AcademyHubEndToEndTests : HostedTest
 
     private static T? Object<T>(bool includeInactive = false)
         where T : EngineObject => EngineObject.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    private static T? Object<T>(Func<T, bool> match)
+        where T : EngineObject => EngineObject.FindObjectsOfType<T>().FirstOrDefault(match);
 }

@@ -72,5 +72,6 @@ public sealed class StarSelectorTests : HostedTest
         Assert.True(EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "Play Button").interactable);
         play.PressPlay();
         Assert.Equal(other, AcademyFixture.Save.profile.selectedStar);
+        Assert.Equal(other, AcademyPlay.Exhibition!.Star.starKey);
     }
 }

@@ -49,6 +49,8 @@ public sealed class ShowoffTests : HostedTest
         { "play wait wait wait wait again wait wait wait wait wait", 2, 1, false },
         { "play skip restart wait", 2, 1, true },
         { "play skip restart wait wait wait wait wait wait wait wait wait", 3, 2, false },
+        { "play skip wait pause resume wait wait", 1, 1, false },
+        { "pause play resume wait wait wait wait wait wait wait wait wait", 2, 1, false },
     };
 
     [Theory]

@@ -9,7 +9,8 @@ namespace Zelvor.ShowoffSystem;
 /// <summary>
 /// Plays a showoff timeline on the loaded character through two alternating slots of the showoff graph, handles
 /// pause, resume, skip and restart, and announces the end once. A second play request while the timeline plays
-/// does not restart it, and a skip while paused still ends the showoff.
+/// does not restart it, a skip while paused still ends the showoff, and a pause that comes when no showoff runs (before
+/// it starts or after its end) is ignored, so its resume does not announce the end a second time.
 /// </summary>
 public class ShowoffController : GameEventListener
 {
@@ -28,6 +29,8 @@ public class ShowoffController : GameEventListener
     public AnimationClip? _emptySecondState;
     public bool _onFirstState = true;
     public bool _timelineStarted;
+
+    private bool _paused;
 
     /// <summary>Nothing sets it; the end event carries none.</summary>
     public Actor? _actor;
@@ -90,23 +93,37 @@ public class ShowoffController : GameEventListener
         _timelineStarted = _director != null;
     }
 
+    /// <summary>The character's animators run the showoff graph before the timeline plays, so its first clip (announced as the play starts) reaches them.</summary>
     private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent e)
     {
-        Play();
         if (e.Actor?.body is { } body)
         {
             _actorAnimationData = AnimatorOverrides.SetUp(body, _showoffAnimator);
         }
+
+        Play();
     }
 
     private void OnPaused()
     {
+        if (!_timelineStarted)
+        {
+            return;
+        }
+
         _director?.Pause();
         _timelineStarted = false;
+        _paused = true;
     }
 
     private void OnResumed()
     {
+        if (!_paused)
+        {
+            return;
+        }
+
+        _paused = false;
         _director?.Resume();
         _timelineStarted = _director != null;
     }
@@ -119,6 +136,7 @@ public class ShowoffController : GameEventListener
             return;
         }
 
+        _paused = false;
         _director.time = _director.duration;
         if (!_director.isPlaying)
         {
@@ -135,6 +153,7 @@ public class ShowoffController : GameEventListener
             return;
         }
 
+        _paused = false;
         _director.time = 0d;
         _director.Stop();
         _director.Play();

@@ -34,8 +34,11 @@ public class RestartShowoffButton : Behaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData) => GameEventManager.Bus.Publish(new ShowoffEvents.ShowoffRestarted());
 }
 
-/// <summary>Skips to the end of the showoff; it hides when the showoff ends and shows again at a restart.</summary>
-public class SkipShowoffButton : GameEventListener, IPointerClickHandler
+/// <summary>
+/// A control that is only of use while a showoff runs: shown at its start (its image and its text, each when set),
+/// hidden when the showoff ends and shown again at a restart. Its object stays on, so it keeps hearing the showoff.
+/// </summary>
+public abstract class ShowoffRunningButton : GameEventListener, IPointerClickHandler
 {
     public Image? _image;
     public GameObject? _text;
@@ -43,7 +46,7 @@ public class SkipShowoffButton : GameEventListener, IPointerClickHandler
     /// <summary>Whether the button is showing.</summary>
     public bool Shown => _image == null || _image.enabled;
 
-    public void OnPointerClick(PointerEventData eventData) => GameEventManager.Bus.Publish(new ShowoffEvents.ShowoffSkipped());
+    public abstract void OnPointerClick(PointerEventData eventData);
 
     protected override void Start() => Show(true);
 
@@ -62,4 +65,19 @@ public class SkipShowoffButton : GameEventListener, IPointerClickHandler
 
         _text?.SetActive(shown);
     }
+}
+
+/// <summary>Skips to the end of the showoff; it hides when the showoff ends and shows again at a restart.</summary>
+public class SkipShowoffButton : ShowoffRunningButton
+{
+    public override void OnPointerClick(PointerEventData eventData) => GameEventManager.Bus.Publish(new ShowoffEvents.ShowoffSkipped());
+}
+
+/// <summary>Opens the pause panel (which pauses the showoff); like the skip button it is there only while the showoff runs.</summary>
+public class PauseShowoffButton : ShowoffRunningButton
+{
+    /// <summary>The panel with the <see cref="PauseShowoffUI"/>.</summary>
+    public GameObject? _pausePanel;
+
+    public override void OnPointerClick(PointerEventData eventData) => _pausePanel?.SetActive(true);
 }

@@ -21,7 +21,7 @@ public class CustomizeController : GameEventListener
     /// <summary>Makes a tile; none: a tile is a plain object with an image.</summary>
     public Func<Transform, CustomizeItemButton>? _customizePrefab;
 
-    /// <summary>The parent of the tiles.</summary>
+    /// <summary>The parent of the tiles; when it is a scrolled list, the shown tiles are laid out again at each tab.</summary>
     public Transform? _customizeContent;
 
     public string[] currentCosmetics = [];
@@ -119,6 +119,8 @@ public class CustomizeController : GameEventListener
         {
             item.gameObject.SetActive(item.Cosmetic is T);
         }
+
+        _customizeContent?.GetComponent<ScrollList>()?.Layout();
     }
 }
 
