@@ -1,5 +1,6 @@
 using Engine;
 using Zelvor.Analytics;
+using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LevelSystem;
 using Zelvor.LoadingSystem;
@@ -8,9 +9,9 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The saga level scenes "Level" and "TutorialLevel", loaded singly from the saga map: the bus owner, the scene
-/// loader and the loading controller (the curtain lifts when the stage is up), the level configuration and stage
-/// loader, then the play (the exhibition's pieces with the saga level loader and manager, the level's scoring, HUD,
-/// end screen and level-up window), and the player's own avatar on its stage (<see cref="AvatarStage"/>): built and
+/// loader and the loading controller (the curtain lifts when the stage is up), the level's sounds and music, the
+/// level configuration and stage loader, then the play (the exhibition's pieces with the saga level loader and
+/// manager, the level's scoring, HUD, end screen and rewards), and the player's own avatar on its stage (<see cref="AvatarStage"/>): built and
 /// announced on the first frame, before the level is loaded, so the ball and the level's skills know it.
 /// </summary>
 public static class LevelScene
@@ -33,6 +34,7 @@ public static class LevelScene
         new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Curtain Lift").AddComponent<CurtainLift>();
         new GameObject("Loading Controller").AddComponent<LoadingController>();
+        SceneAudio.AddLevel();
 
         var level = new GameObject("Level").transform;
         level.AddChild<LevelConfigurationManager>("Level Configuration");

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.UI.Kit;
+using Zelvor.ActorSystem;
 using Zelvor.Analytics;
+using Zelvor.AudioSystem;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
 using Zelvor.Utils.Notification.Onboarding;
@@ -11,9 +13,9 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The saga map "SagaMap", loaded singly: the bus owner and scene loader, the map's green field with the winding
-/// path of level buttons (dragged up and down), the status bar with the player level and experience, the music and
-/// sound switches, the button to the player's avatar screen, the level popup and the first-time guide. Canvas units of
-/// the 1080 × 1920 portrait reference.
+/// path of level buttons (dragged up and down) with the player's marker, the status bar with the player level and
+/// experience, the music and sound switches, the button to the player's avatar screen, the level popup, the
+/// first-time guide, and the map's sounds and music. Canvas units of the 1080 × 1920 portrait reference.
 /// </summary>
 public static class SagaMapScene
 {
@@ -22,6 +24,9 @@ public static class SagaMapScene
     public const int MapOrder = 1;
     public const int StatusOrder = 5;
     public const int PopupOrder = 10;
+
+    /// <summary>Map units a second the player's marker walks: about a third of a second from one level to the next.</summary>
+    public const float MarkerSpeed = 700f;
 
     /// <summary>The level popup's root object, found by name by the first-time guide.</summary>
     public const string PopupRootName = "Root";
@@ -34,6 +39,7 @@ public static class SagaMapScene
         GameLoadingManager.Create("Loading Manager");
         new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Curtain Lift").AddComponent<CurtainLift>();
+        SceneAudio.AddMap();
 
         UiElement content;
         var map = new UiCanvas("Saga Map") { Order = MapOrder };
@@ -46,6 +52,12 @@ public static class SagaMapScene
         var controller = map.AddComponent<SagaUIController>();
         controller._sagaMap = content;
         controller._sagaLevelPrefab = LevelButton;
+        var marker = content.Add(new UiElement("Player Marker")
+        {
+            Size = new Vector2(120f, 120f),
+            Child = new UiImage("Player Marker Pin") { Position = new Vector2(0f, 125f), Size = new Vector2(110f, 140f), Sprite = "saga/marker", RaycastTarget = false },
+        });
+        marker.AddComponent<SagaPlayerMarker>()._speed = MarkerSpeed;
         var scroll = field.AddComponent<SagaMapScroll>();
         scroll._content = content.Rect;
         scroll._controller = controller;
@@ -142,9 +154,10 @@ public static class SagaMapScene
     /// <summary>The level popup, named as the guide finds its play button: Root/POPUP_Unlocked/Conteiner/Content/BUTTON_Play.</summary>
     private static void BuildPopup()
     {
-        UiLabel title, juggles, draws, stalls;
-        UiElement unlocked;
-        UiPanel tutorialPanel;
+        UiLabel title, juggles, draws, stalls, locked, skill;
+        UiElement unlocked, starsContent;
+        UiPanel tutorialPanel, starsPanel, lockedPanel;
+        UiImage special;
         var canvas = new UiCanvas(PopupRootName) { Order = PopupOrder };
         var popup = canvas.AddComponent<SagaLevelPopup>();
         canvas.Add(unlocked = new UiImage("POPUP_Unlocked")
@@ -161,9 +174,29 @@ public static class SagaMapScene
                     Children =
                     [
                         title = MainMenuSceneUi.TextLabel("Level Title", new Vector2(0f, 390f), 72),
+                        special = Picture("Special Level Marker", new Vector2(-300f, 390f), 80f, "saga/like"),
                         juggles = MainMenuSceneUi.TextLabel("Juggle Tricks", new Vector2(0f, 220f), 48),
                         draws = MainMenuSceneUi.TextLabel("Draw Tricks", new Vector2(0f, 130f), 48),
                         stalls = MainMenuSceneUi.TextLabel("Stall Tricks", new Vector2(0f, 40f), 48),
+                        starsPanel = new UiPanel("Stars Panel")
+                        {
+                            Position = new Vector2(0f, -130f),
+                            Size = new Vector2(760f, 330f),
+                            Color = new Color(0f, 0f, 0f, 0.25f),
+                            Children =
+                            [
+                                MainMenuSceneUi.TextLabel("Stars Caption", new Vector2(0f, 135f), 34, LocalizationManager.GetValue("saga_StarCards")),
+                                starsContent = new UiElement("Stars Content") { Position = new Vector2(0f, 10f), Size = new Vector2(740f, 180f) },
+                                skill = new UiLabel("Skill Description") { Position = new Vector2(0f, -130f), Size = new Vector2(740f, 60f), FontSize = 28, Color = new Color(1f, 0.85f, 0.3f) },
+                            ],
+                        },
+                        lockedPanel = new UiPanel("Stars Locked Panel")
+                        {
+                            Position = new Vector2(0f, -100f),
+                            Size = new Vector2(700f, 140f),
+                            Color = new Color(0f, 0f, 0f, 0.35f),
+                            Child = locked = MainMenuSceneUi.TextLabel("Stars Locked Text", Vector2.Zero, 34, LocalizationManager.GetValue("saga_StarsLocked")),
+                        },
                         tutorialPanel = new UiPanel("Tutorial Panel")
                         {
                             Position = new Vector2(0f, -100f),
@@ -171,7 +204,7 @@ public static class SagaMapScene
                             Color = new Color(0.95f, 0.3f, 0.55f, 0.9f),
                             Child = MainMenuSceneUi.TextLabel("Tutorial Text", Vector2.Zero, 40, LocalizationManager.GetValue("saga_TutorialLevel")),
                         },
-                        MainMenuSceneUi.MenuButton("BUTTON_Play", new Vector2(0f, -300f), LocalizationManager.GetValue("saga_Play"), new Color(0.2f, 0.65f, 0.3f), popup.PlayChallenge),
+                        MainMenuSceneUi.MenuButton("BUTTON_Play", new Vector2(0f, -395f), LocalizationManager.GetValue("saga_Play"), new Color(0.2f, 0.65f, 0.3f), popup.PlayChallenge),
                         new UiButton("BUTTON_Close")
                         {
                             Position = new Vector2(340f, 420f),
@@ -191,6 +224,44 @@ public static class SagaMapScene
         popup._drawTrickText = draws.Label;
         popup._stallTrickText = stalls.Label;
         popup._tutorialPanel = tutorialPanel.GameObject;
+        popup._starsPanel = starsPanel.GameObject;
+        popup._starsContentTransform = starsContent.Rect;
+        popup._skillDescription = skill.Label;
+        popup._quorrinStarsLockedPanel = lockedPanel.GameObject;
+        popup._firstQuorrinStarsLevelId = locked.Label;
+        popup._specialLevelMarker = special.GameObject;
+        popup._starCardPrefab = new Prefab("Star Card", StarCardTile);
+    }
+
+    /// <summary>A star card to pick: the star's picture and name, a frame while picked, and how many cards of it the player holds.</summary>
+    private static GameObject StarCardTile(Transform? parent)
+    {
+        UiImage selection, count;
+        UiLabel countText;
+        var tile = new UiButton("Star Card")
+        {
+            Parent = parent,
+            Size = new Vector2(128f, 160f),
+            Children =
+            [
+                selection = new UiImage("selection") { Size = new Vector2(148f, 180f), Color = new Color(1f, 0.85f, 0.2f, 0.9f), Sprite = MainMenuSceneUi.ButtonSprite, Type = ImageType.Sliced, RaycastTarget = false },
+                new UiLabel("Name") { Position = new Vector2(0f, -100f), Size = new Vector2(150f, 40f), FontSize = 26, Color = Color.white },
+                count = new UiImage("Favorite Tricks")
+                {
+                    Position = new Vector2(52f, 68f),
+                    Size = new Vector2(52f, 52f),
+                    Sprite = "saga/node_last",
+                    RaycastTarget = false,
+                    Child = countText = new UiLabel("Favorite Tricks Count") { Size = new Vector2(52f, 52f), FontSize = 28, Color = Color.white },
+                },
+            ],
+        };
+        selection.Rect.SetAsFirstSibling();
+        selection.GameObject.SetActive(false);
+        var widget = tile.GameObject.AddComponent<StarCardConfig>();
+        widget._starFavoriteTricksObject = count.GameObject;
+        widget._starFavoriteTricks = countText.Label;
+        return tile.GameObject;
     }
 
     private static UiImage Picture(string name, Vector2 position, float size, string sprite) =>

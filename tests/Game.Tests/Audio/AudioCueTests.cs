@@ -82,11 +82,12 @@ public sealed class AudioCueTests : HostedTest
     [Fact]
     public void The_saga_music_keeps_a_track_running_when_asked_for_it_again()
     {
+        // The level's track already runs from the scene's start: asked for again, it is not restarted.
         Open("level");
         Publish(new AudioEvents.Music.ChangeEvent("level"));
         Publish(new AudioEvents.Music.ChangeEvent("sagamap"));
         Publish(new AudioEvents.Music.ChangeEvent("unknown"));
-        Assert.Equal(["music-play", "music-map"], _device.Calls.Where(c => c.Kind == "play").Select(c => c.Clip));
+        Assert.Equal(["music-map"], _device.Calls.Where(c => c.Kind == "play").Select(c => c.Clip));
     }
 
     [Fact]

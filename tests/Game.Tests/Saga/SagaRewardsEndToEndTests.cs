@@ -15,8 +15,8 @@ public sealed class SagaRewardsEndToEndTests : IDisposable
     private const int RewardLevel = 3;
 
     private readonly string _data = Directory.CreateTempSubdirectory("juggler-rewards-").FullName;
-    private readonly HeadlessHost _host;
-    private readonly SagaDriver _driver;
+    private HeadlessHost _host;
+    private SagaDriver _driver;
 
     public SagaRewardsEndToEndTests()
     {
@@ -91,7 +91,29 @@ public sealed class SagaRewardsEndToEndTests : IDisposable
         Assert.True(SagaScreen.Level(RewardLevel + 1).IsLastUnlocked);
         Assert.Equal((2, 75f + 45f), (SagaSaveManager.StoredData!._profile._currentLevel, SagaSaveManager.StoredData._profile._currentXP));
         Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+        MarkerWalksFromTheWonLevelToTheNext();
+
+        // A fresh start from the same data folder: the marker stands and walks the same way, the rewards are kept.
+        _host.Dispose();
+        _host = GameTestHost.Start(dataPath: _data);
+        _driver = new SagaDriver(_host);
+        _driver.OpenMap();
+        MarkerWalksFromTheWonLevelToTheNext();
+        Assert.Equal(1 + levelUp.Rewards.Count(card => card is ExtraMovementCard), SagaSaveManager.StoredData!._powerups.Sum(p => p._amount));
     }
+
+    private void MarkerWalksFromTheWonLevelToTheNext()
+    {
+        var marker = EngineObject.FindObjectOfType<SagaPlayerMarker>()!;
+        Assert.Equal(PlaceOf(RewardLevel), marker.Position);
+        _host.RunSeconds(0.5f);
+        Assert.Equal(PlaceOf(RewardLevel), marker.Position);
+        _host.RunSeconds(1.5f);
+        Assert.Equal(PlaceOf(RewardLevel + 1), marker.Position);
+        Assert.False(marker.IsMoving);
+    }
+
+    private static System.Numerics.Vector2 PlaceOf(int level) => SagaScreen.Level(level).GetComponent<Engine.UI.RectTransform>()!.anchoredPosition;
 
     public static TheoryData<string, string?> NoLevelUps => new()
     {

@@ -5,7 +5,7 @@ namespace Zelvor.Sprites;
 
 /// <summary>
 /// The saga map's pictures ("saga/&lt;name&gt;"): the level nodes (open, the newly opened one, locked), the padlock,
-/// the like stars (earned and empty), the dot of the path between levels, and the reward pack, its glow and the back
+/// the like stars (earned and empty), the dot of the path between levels, the player's marker, and the reward pack, its glow and the back
 /// of a reward card.
 /// </summary>
 internal static class SagaSprites
@@ -38,6 +38,11 @@ internal static class SagaSprites
                 .Add(p => Shape.Box(p, Centre, new Vector2(60f, 8f), 0f), new Color(1f, 0.82f, 0.15f))
                 .Add(p => Shape.Box(p, Centre, new Vector2(8f, 62f), 0f), new Color(1f, 0.82f, 0.15f))
                 .Add(p => Shape.Star(p, Centre, 22f), Rim),
+            "saga/marker" => new Layers()
+                .Add(p => MathF.Min(Shape.Circle(p, new Vector2(64f, 48f), 44f), Shape.Polygon(p, [new(26f, 66f), new(102f, 66f), new(64f, 124f)])), Rim)
+                .Add(p => MathF.Min(Shape.Circle(p, new Vector2(64f, 48f), 37f), Shape.Polygon(p, [new(34f, 66f), new(94f, 66f), new(64f, 114f)])), new Color(0.9f, 0.2f, 0.25f))
+                .Add(p => Shape.Circle(p, new Vector2(64f, 48f), 22f), Rim)
+                .Add(p => Shape.Star(p, new Vector2(64f, 48f), 14f), Ink),
             "saga/pack_glow" => new Layers()
                 .Add(p => Shape.Star(p, Centre, 62f), new Color(1f, 0.9f, 0.4f, 0.55f))
                 .Add(p => Shape.Circle(p, Centre, 34f), new Color(1f, 0.95f, 0.7f, 0.6f)),

@@ -26,12 +26,13 @@ public static class SceneAudio
     private static void AddSaga<T>(List<SoundEffectsData> audios)
         where T : BaseAudioManager, new()
     {
+        // The music first: the sound manager asks for its track when it is enabled, and the music must hear it.
         var sounds = GameSounds.Current;
-        var manager = new GameObject("Sound").AddComponent<T>();
-        manager.masterMixer = sounds.Mixer;
-        manager._audios = audios;
         var music = new GameObject("Music").AddComponent<MusicManager>();
         music._audioGroup = sounds.MusicGroup;
         music._musics = SoundLists.Music(sounds);
+        var manager = new GameObject("Sound").AddComponent<T>();
+        manager.masterMixer = sounds.Mixer;
+        manager._audios = audios;
     }
 }
