@@ -44,6 +44,9 @@ public static class AvatarCreationScene
             new GameObject("Events").AddComponent<GameEventManager>();
             GameLoadingManager.Create("Loading Manager");
             new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
+            // Reached behind the loading curtain (from the saga road's loading screen): ready at its start, lift it.
+            new GameObject("Curtain Lift").AddComponent<CurtainLift>();
+            new GameObject("Loading Controller").AddComponent<LoadingController>().AnimationOutOnStart = true;
             StadiumScene.Build(StadiumLighting.Day);
         }
 

@@ -60,6 +60,7 @@ public sealed class LoadingScreenTests
             var loading = OpenSagaLoading(host);
             Assert.IsType<InitialLoading>(loading);
             host.RunUntil(() => SceneManager.GetSceneByName(scene).isLoaded, 10f);
+            host.RunUntil(() => !CurtainUp, 5f);
             Assert.Equal((1, 1), (loading.Steps.Done, loading.Steps.Total));
             Assert.Contains(host.Log, line => line.EndsWith("Step completed: " + InitialLoading.SagaSaveStep, StringComparison.Ordinal));
             Assert.DoesNotContain(host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
@@ -79,6 +80,7 @@ public sealed class LoadingScreenTests
         online.Backend.DisplayName = displayName;
         var loading = OpenSagaLoading(online.Host);
         online.Host.RunUntil(() => SceneManager.GetSceneByName(scene).isLoaded, 10f);
+        online.Host.RunUntil(() => !CurtainUp, 5f);
         Assert.Equal((6, 6), (loading.Steps.Done, loading.Steps.Total));
         Assert.Equal(0, online.Disconnects);
     }
@@ -124,6 +126,9 @@ public sealed class LoadingScreenTests
         Assert.Single(host.Log, line => line.Contains("[Analytics] app_launch {}", StringComparison.Ordinal));
         Assert.Equal(2, host.Log.Count(line => line.Contains("[Analytics] loading_end {success=True}", StringComparison.Ordinal)));
     }
+
+    /// <summary>Whether the loading curtain still covers the screen.</summary>
+    private static bool CurtainUp => LoadingManager.instance is { transitions: [{ State: TransitionStates.Showing }, ..] };
 
     private static bool NetworkAlertShown => InfoService.Instance?.popups.Single(p => p.Name == InfoService.NetworkAlert).Screen?.isShown ?? false;
 

@@ -8,7 +8,8 @@ namespace Zelvor.LoadingSystem;
 /// The first loading screen of the game, kept in the start-up scene for its start: it notes the launch time and
 /// announces the application's start (<see cref="AnalyticsEvents.ApplicationStarted"/>) once a run, so a restart of
 /// the start-up scene after the connection alert is no second launch. Its status text and bar, when given, show
-/// "LOADING CONTENTS" on an empty bar of <see cref="loadsMax"/>; the road's loading screen does the loading.
+/// "LOADING CONTENTS" on an empty bar of <see cref="loadsMax"/>; the road's loading screen does the loading (and
+/// logs its start).
 /// </summary>
 public class LoadingSettingsController : Behaviour
 {
@@ -30,7 +31,6 @@ public class LoadingSettingsController : Behaviour
             GameEventManager.Bus.Publish(new AnalyticsEvents.ApplicationStarted());
         }
 
-        Debug.Log("########## STARTED LOADING ##########");
         if (statusText != null)
         {
             statusText.text = LocalizationManager.GetValue("LOADING CONTENTS");
