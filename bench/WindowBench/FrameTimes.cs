@@ -38,7 +38,9 @@ internal static class FrameTimes
             Step();
         }
 
+        var gameCpu = CpuTime.Start();
         var game = Measure(frames, Step);
+        double gameCpuMs = gameCpu.Milliseconds / frames;
         var triangles = new TriangleCapture();
         host.Renderer3D.Capture = triangles;
         Step();
@@ -46,16 +48,19 @@ internal static class FrameTimes
         var camera = Camera.main ?? throw new InvalidOperationException($"the scene {scene} has no camera");
         using var floor = new FlatFloor(host.Gl, triangles);
         var viewProjection = camera.worldToCameraMatrix * camera.projectionMatrix;
+        var floorCpu = CpuTime.Start();
         var floorTimes = Measure(frames, () =>
         {
             floor.Draw(viewProjection, Screen.width, Screen.height);
             host.Present();
         });
+        double floorCpuMs = floorCpu.Milliseconds / frames;
 
         Console.WriteLine($"frames of {scene} at {Screen.width}x{Screen.height}, {frames} each, {triangles.Count} visible triangles:");
         Console.WriteLine($"  game frame   p50 {Percentile(game, 50):0.00} ms  p99 {Percentile(game, 99):0.00} ms");
         Console.WriteLine($"  flat floor   p50 {Percentile(floorTimes, 50):0.00} ms  p99 {Percentile(floorTimes, 99):0.00} ms");
         Console.WriteLine($"  ratio        p50 {Percentile(game, 50) / Percentile(floorTimes, 50):0.00}x  p99 {Percentile(game, 99) / Percentile(floorTimes, 99):0.00}x");
+        Console.WriteLine($"  CPU a frame  game {gameCpuMs:0.00} ms  floor {floorCpuMs:0.00} ms  ratio {gameCpuMs / floorCpuMs:0.00}x (every thread: the driver draws on 15)");
         return 0;
     }
 
@@ -77,5 +82,17 @@ internal static class FrameTimes
     {
         var sorted = times.Order().ToList();
         return sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+
+    /// <summary>The processor time the whole process used since it started (all its threads), which a loaded machine moves less than wall time.</summary>
+    private readonly struct CpuTime
+    {
+        private readonly TimeSpan _start;
+
+        private CpuTime(TimeSpan start) => _start = start;
+
+        public double Milliseconds => (Process.GetCurrentProcess().TotalProcessorTime - _start).TotalMilliseconds;
+
+        public static CpuTime Start() => new(Process.GetCurrentProcess().TotalProcessorTime);
     }
 }

@@ -41,6 +41,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
     public DesktopHost(Options options)
     {
         _options = options;
+        NativeHeap.KeepFreedMemory();
         _window = new SdlWindow("Juggler", Screen.width, Screen.height);
         _start = SdlWindow.Ticks;
         _gl = _window.Gl;

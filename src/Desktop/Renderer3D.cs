@@ -127,61 +127,76 @@ internal sealed class Renderer3D : IDisposable
         _textured.Clear();
         var view = camera.worldToCameraMatrix;
         float pixelsPerUnit = MathF.Abs(camera.projectionMatrix.M22) * camera.pixelHeight * 0.5f;
+        _scenery.BeginFrame();
         var renderers = MeshRenderer.allRenderers;
         for (int r = 0; r < renderers.Count; r++)
         {
+            // A watched renderer is baked and unchanged since (the engine ends the watch on any change).
             var renderer = renderers[r];
-            if (!renderer.isVisible)
+            if (!renderer.isWatched && renderer.isVisible)
             {
-                continue;
+                File(renderer, view, viewProjection, frustum, pixelsPerUnit, true);
             }
-
-            var world = renderer.transform.localToWorldMatrix;
-            var look = ShapeLook.Of(renderer);
-            if (look.Primitive == PrimitiveType.Quad && renderer.material.mainTextureName is { Length: > 0 } texture)
-            {
-                _textured.Add(new TexturedQuad(texture, look.Color, world, Vector3.Transform(world.Translation, view).Z));
-                continue;
-            }
-
-            if (look.Color.a < 1f)
-            {
-                _transparent.Add((renderer, world, Vector3.Transform(world.Translation, view).Z));
-                continue;
-            }
-
-            if (_scenery.Offer(renderer, world, look))
-            {
-                continue;
-            }
-
-            float radius = PrimitiveMeshes.RadiusOf(look.Primitive) * SceneryChunk.MaxScale(world);
-            if (!frustum.Sees(world.Translation, radius))
-            {
-                continue;
-            }
-
-            bool fine = false;
-            if (PrimitiveMeshes.IsRound(look.Primitive))
-            {
-                var clip = Vector4.Transform(new Vector4(world.Translation, 1f), viewProjection);
-                fine = radius * pixelsPerUnit / MathF.Max(MathF.Abs(clip.W), 1e-4f) >= FineRadiusPixels;
-            }
-
-            var key = (look.Primitive, fine, world.GetDeterminant() < 0f);
-            if (!_batches.TryGetValue(key, out var worlds))
-            {
-                worlds = new List<Matrix4x4>();
-                _batches[key] = worlds;
-                _looks[key] = new List<(Vector4, Vector2)>();
-            }
-
-            worlds.Add(world);
-            _looks[key].Add((look.ColorVector, new Vector2(look.Emission, 0f)));
         }
 
         _scenery.EndFrame(_meshes, _lighting, lightChanged);
+        var left = _scenery.Left;
+        for (int i = 0; i < left.Count; i++)
+        {
+            if (left[i].isVisible)
+            {
+                File(left[i], view, viewProjection, frustum, pixelsPerUnit, false);
+            }
+        }
+
         _textured.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    /// <summary>Files one visible renderer: to the scenery when it takes it (and <paramref name="offer"/>), else by primitive or by depth.</summary>
+    private void File(MeshRenderer renderer, in Matrix4x4 view, in Matrix4x4 viewProjection, in Frustum frustum, float pixelsPerUnit, bool offer)
+    {
+        var world = renderer.transform.localToWorldMatrix;
+        var look = ShapeLook.Of(renderer);
+        if (look.Primitive == PrimitiveType.Quad && renderer.material.mainTextureName is { Length: > 0 } texture)
+        {
+            _textured.Add(new TexturedQuad(texture, look.Color, world, Vector3.Transform(world.Translation, view).Z));
+            return;
+        }
+
+        if (look.Color.a < 1f)
+        {
+            _transparent.Add((renderer, world, Vector3.Transform(world.Translation, view).Z));
+            return;
+        }
+
+        if (offer && _scenery.Offer(renderer, world, look))
+        {
+            return;
+        }
+
+        float radius = PrimitiveMeshes.RadiusOf(look.Primitive) * SceneryChunk.MaxScale(world);
+        if (!frustum.Sees(world.Translation, radius))
+        {
+            return;
+        }
+
+        bool fine = false;
+        if (PrimitiveMeshes.IsRound(look.Primitive))
+        {
+            var clip = Vector4.Transform(new Vector4(world.Translation, 1f), viewProjection);
+            fine = radius * pixelsPerUnit / MathF.Max(MathF.Abs(clip.W), 1e-4f) >= FineRadiusPixels;
+        }
+
+        var key = (look.Primitive, fine, world.GetDeterminant() < 0f);
+        if (!_batches.TryGetValue(key, out var worlds))
+        {
+            worlds = new List<Matrix4x4>();
+            _batches[key] = worlds;
+            _looks[key] = new List<(Vector4, Vector2)>();
+        }
+
+        worlds.Add(world);
+        _looks[key].Add((look.ColorVector, new Vector2(look.Emission, 0f)));
     }
 
     /// <summary>Draws copies of a shape; closed shapes with their backs culled (the front turned round for mirrored copies).</summary>

@@ -7,9 +7,12 @@ namespace Desktop;
 /// <summary>
 /// The opaque shapes that stand still (a stadium's stands and crowd, the pitch), found by watching: a shape whose
 /// place and look have not changed for <see cref="FramesToSettle"/> frames is baked into the scenery chunk of its
-/// cell and no longer sent each frame. A baked shape that moves or changes colour leaves its chunk for good (it is
-/// drawn with the moving shapes), and so, in the same frame, does everything under the same root object (the rest
-/// of a footballer who stood still for a moment); one that is hidden or destroyed leaves it until it settles again.
+/// cell and no longer sent each frame, nor looked at: the engine tells when anything it is drawn from changes
+/// (<see cref="MeshRenderer.WatchForChange"/>), and only then is it offered again. One offered as it was baked
+/// stays baked (a value set to the one it had); a baked shape that moves or changes colour leaves its chunk for
+/// good (it is drawn with the moving shapes), and so, in the same frame, does everything under the same root object
+/// (the rest of a footballer who stood still for a moment); one that is hidden or destroyed leaves it until it
+/// settles again.
 /// </summary>
 internal sealed class StaticScenery : IDisposable
 {
@@ -19,7 +22,12 @@ internal sealed class StaticScenery : IDisposable
     private readonly GL _gl;
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int, int), SceneryChunk> _chunks = new();
-    private readonly List<MeshRenderer> _gone = new();
+    private readonly List<MeshRenderer> _changed = new();
+    private readonly List<MeshRenderer> _suspects = new();
+    private List<MeshRenderer> _offered = new();
+    private List<MeshRenderer> _offeredBefore = new();
+    private readonly List<MeshRenderer> _left = new();
+    private HostState? _run;
     private readonly List<(SceneryChunk Chunk, float Distance)> _visible = new();
     private readonly HashSet<Transform> _livelyRoots = new(ReferenceEqualityComparer.Instance);
     private bool _newLivelyRoot;
@@ -31,22 +39,59 @@ internal sealed class StaticScenery : IDisposable
     public int TrianglesDrawn { get; private set; }
 
     /// <summary>
+    /// The shapes taken out of their chunks by the last <see cref="EndFrame"/> though they were not offered (baked
+    /// under a root that began to move): they are still to be drawn this frame.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> Left => _left;
+
+    /// <summary>
+    /// Starts a frame: the baked shapes the engine says changed are to be offered again (those not offered by the
+    /// end of the frame are hidden or gone). A new run drops what the last one baked.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (_run != HostState.Current)
+        {
+            _run = HostState.Current;
+            Clear();
+        }
+
+        _changed.Clear();
+        MeshRenderer.TakeChangedRenderers(_changed);
+        foreach (var renderer in _changed)
+        {
+            if (_entries.TryGetValue(renderer, out var entry) && entry.Chunk != null && !entry.Suspect)
+            {
+                entry.Suspect = true;
+                _suspects.Add(renderer);
+            }
+        }
+    }
+
+    /// <summary>
     /// Offers a visible opaque shape of this frame; true when the scenery draws it (the caller does not).
     /// </summary>
     public bool Offer(MeshRenderer renderer, in Matrix4x4 world, ShapeLook look)
     {
         if (!_entries.TryGetValue(renderer, out var entry))
         {
-            entry = new Entry { World = world, Look = look, Root = renderer.transform.root };
+            entry = new Entry { World = world, Look = look, Root = renderer.transform.root, SeenFrame = -1 };
             _entries[renderer] = entry;
         }
 
-        entry.SeenFrame = _frame;
+        if (entry.SeenFrame != _frame)
+        {
+            entry.SeenFrame = _frame;
+            _offered.Add(renderer);
+        }
+
         bool same = entry.World == world && entry.Look == look;
         if (entry.Chunk != null)
         {
+            entry.Suspect = false;
             if (same)
             {
+                renderer.WatchForChange();
                 return true;
             }
 
@@ -76,6 +121,7 @@ internal sealed class StaticScenery : IDisposable
 
             chunk.Add(renderer, world, look);
             entry.Chunk = chunk;
+            renderer.WatchForChange();
             return true;
         }
 
@@ -88,26 +134,29 @@ internal sealed class StaticScenery : IDisposable
     /// </summary>
     public void EndFrame(PrimitiveMeshes meshes, SceneLighting lighting, bool lightChanged)
     {
-        _gone.Clear();
-        foreach (var (renderer, entry) in _entries)
+        // Only the shapes offered last frame and the changed baked ones can have gone; the baked ones the engine
+        // did not name are as they were.
+        foreach (var renderer in _offeredBefore)
         {
-            if (entry.SeenFrame != _frame)
+            if (_entries.TryGetValue(renderer, out var entry) && entry.SeenFrame != _frame && entry.Chunk == null)
             {
-                _gone.Add(renderer);
+                _entries.Remove(renderer);
             }
         }
 
-        foreach (var renderer in _gone)
+        foreach (var renderer in _suspects)
         {
-            var entry = _entries[renderer];
-            if (entry.Chunk != null)
+            if (_entries.TryGetValue(renderer, out var entry) && entry.Suspect)
             {
                 Leave(renderer, entry);
+                _entries.Remove(renderer);
             }
-
-            _entries.Remove(renderer);
         }
 
+        _suspects.Clear();
+        (_offeredBefore, _offered) = (_offered, _offeredBefore);
+        _offered.Clear();
+        _left.Clear();
         if (_newLivelyRoot)
         {
             _newLivelyRoot = false;
@@ -117,6 +166,7 @@ internal sealed class StaticScenery : IDisposable
                 {
                     Leave(renderer, entry);
                     entry.Moving = true;
+                    _left.Add(renderer);
                 }
             }
         }
@@ -174,20 +224,33 @@ internal sealed class StaticScenery : IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Clear();
+
+    private void Clear()
     {
         foreach (var chunk in _chunks.Values)
         {
             chunk.Dispose();
         }
 
+        foreach (var renderer in _entries.Keys)
+        {
+            renderer.StopWatching();
+        }
+
         _chunks.Clear();
         _entries.Clear();
         _livelyRoots.Clear();
+        _suspects.Clear();
+        _offered.Clear();
+        _offeredBefore.Clear();
+        _left.Clear();
+        _visible.Clear();
     }
 
     private static void Leave(MeshRenderer renderer, Entry entry)
     {
+        renderer.StopWatching();
         entry.Chunk!.Remove(renderer);
         entry.Chunk = null;
         entry.StillFrames = 0;
@@ -205,6 +268,9 @@ internal sealed class StaticScenery : IDisposable
         public int SeenFrame;
         public int Leaves;
         public bool Moving;
+
+        /// <summary>Baked, and named changed by the engine this frame: to be offered again or taken out.</summary>
+        public bool Suspect;
         public Transform Root = null!;
         public SceneryChunk? Chunk;
     }

@@ -109,6 +109,7 @@ internal sealed class DestroyQueue
             }
 
             c.IsDestroyed = true;
+            (c as MeshRenderer)?.Changed();
         }
 
         go.IsDestroyed = true;
@@ -137,6 +138,7 @@ internal sealed class DestroyQueue
         }
 
         c.IsDestroyed = true;
+        (c as MeshRenderer)?.Changed();
         c.gameObject.RemoveComponent(c);
         ObjectRegistry.Current.MarkDestroyed();
     }

@@ -54,6 +54,11 @@ internal sealed class Lifecycle
 
     internal static void OnHierarchyActiveChanged(GameObject go, bool active)
     {
+        if (MeshRendererRegistry.Current.AnyWatched)
+        {
+            MeshRenderer.ChangedBelow(go);
+        }
+
         if (ObjectRegistry.Current.IsBeingBuilt(go))
         {
             return;

@@ -133,6 +133,8 @@ internal static class ObjectCloner
         {
             tb.enabled = fb.enabled;
         }
+
+        (to as MeshRenderer)?.ForgetWatch();
     }
 
     private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)

@@ -77,6 +77,7 @@ internal sealed class ObjectRegistry
             foreach (var c in go.Components)
             {
                 c.IsDestroyed = true;
+                (c as MeshRenderer)?.Changed();
             }
         }
 

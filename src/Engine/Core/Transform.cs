@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>True when <see cref="_world"/> and <see cref="_worldRotation"/> must be computed again; then every transform below is too.</summary>
     private bool _worldDirty = true;
 
+    /// <summary>The watched renderers told when the world matrix next goes stale (see <see cref="MeshRenderer.WatchForChange"/>).</summary>
+    private RendererWatchers? _watchers;
+
     public Transform? parent { get; private set; }
 
     public int childCount => _children.Count;
@@ -339,10 +342,22 @@ public class Transform : Component
         }
 
         other._children.Clear();
+        other.TellWatchers();
         MovedUnder();
     }
 
     internal void RemoveChildLink(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Tells <paramref name="renderer"/> when this world matrix next goes stale. The matrix is worked out now, so
+    /// that any later change of this transform or one above it marks it stale again (a stale transform stays
+    /// stale, and so stays quiet, until its matrix is read).
+    /// </summary>
+    internal void AddWatcher(MeshRenderer renderer)
+    {
+        UpdateWorld();
+        (_watchers ??= new RendererWatchers(ofMaterial: false)).Add(renderer);
+    }
 
     internal void ClearParentLink()
     {
@@ -362,6 +377,11 @@ public class Transform : Component
     /// <summary>Marks this transform and everything below stale, stopping where a subtree is stale already.</summary>
     private void MovedUnder()
     {
+        if (!_worldDirty)
+        {
+            TellWatchers();
+        }
+
         _worldDirty = true;
         foreach (var child in _children)
         {
@@ -393,6 +413,8 @@ public class Transform : Component
 
         _worldDirty = false;
     }
+
+    private void TellWatchers() => _watchers?.Tell();
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

@@ -13,6 +13,9 @@ public sealed class Material
     public const string EmissionProperty = "_Emission";
 
     private readonly Dictionary<string, float> _floats;
+    private RendererWatchers? _watchers;
+    private Color _color;
+    private string? _mainTextureName;
 
     public Material()
         : this(Color.white)
@@ -38,10 +41,26 @@ public sealed class Material
     public string name { get; set; } = "";
 
     /// <summary>The tint of the surface (multiplies the texture when there is one).</summary>
-    public Color color { get; set; }
+    public Color color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            TellWatchers();
+        }
+    }
 
     /// <summary>The name of the texture drawn on the surface, or null for plain colour.</summary>
-    public string? mainTextureName { get; set; }
+    public string? mainTextureName
+    {
+        get => _mainTextureName;
+        set
+        {
+            _mainTextureName = value;
+            TellWatchers();
+        }
+    }
 
     /// <summary>The names of the float parameters set on this material, in no particular order.</summary>
     public IEnumerable<string> floatNames => _floats.Keys;
@@ -50,6 +69,7 @@ public sealed class Material
     {
         ArgumentException.ThrowIfNullOrEmpty(property);
         _floats[property] = value;
+        TellWatchers();
     }
 
     /// <summary>The parameter's value, or 0 when it was never set.</summary>
@@ -57,5 +77,10 @@ public sealed class Material
 
     public bool HasFloat(string property) => _floats.ContainsKey(property);
 
+    /// <summary>Tells <paramref name="renderer"/> when a value of this material next changes (see <see cref="MeshRenderer.WatchForChange"/>).</summary>
+    internal void AddWatcher(MeshRenderer renderer) => (_watchers ??= new RendererWatchers(ofMaterial: true)).Add(renderer);
+
     public override string ToString() => $"{name} (Material {color.ToHex()})";
+
+    private void TellWatchers() => _watchers?.Tell();
 }

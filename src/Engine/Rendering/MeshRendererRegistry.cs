@@ -5,11 +5,13 @@ namespace Engine;
 /// so the desktop host reads one list a frame instead of walking every scene. A renderer joins when it is added to
 /// its object (a plain component has no wake of its own) and leaves once destroyed: a destroyed object or
 /// component bumps the run's destroy count, and the next read drops the destroyed entries. Readers filter by
-/// <see cref="MeshRenderer.isVisible"/>.
+/// <see cref="MeshRenderer.isVisible"/>. It also keeps the watched renderers that changed
+/// (<see cref="MeshRenderer.WatchForChange"/>) until the host takes them.
 /// </summary>
 internal sealed class MeshRendererRegistry
 {
     private readonly List<MeshRenderer> _items = new();
+    private readonly List<MeshRenderer> _changed = new();
     private long _destroysSeen;
 
     internal static MeshRendererRegistry Current => HostState.Current.Get<MeshRendererRegistry>();
@@ -29,5 +31,16 @@ internal sealed class MeshRendererRegistry
         }
     }
 
+    /// <summary>True once a renderer of this run was watched: until then no change needs telling.</summary>
+    internal bool AnyWatched { get; set; }
+
     internal void Add(MeshRenderer renderer) => _items.Add(renderer);
+
+    internal void AddChanged(MeshRenderer renderer) => _changed.Add(renderer);
+
+    internal void TakeChanged(List<MeshRenderer> into)
+    {
+        into.AddRange(_changed);
+        _changed.Clear();
+    }
 }
