@@ -109,6 +109,7 @@ public class TapInputController : GameEventListener
         }
         else
         {
+            Debug.Log("[TapInputController] tap window ran out without a tap");
             ResetCommand();
             GameEventManager.Bus.Publish(new CommandCommunicationEvents.CommandFailEvent(open));
         }
