@@ -13,7 +13,7 @@ namespace Zelvor.Scenes;
 
 /// <summary>
 /// The character stage "ActorShow": the selected star's character builder on its spot, the animation controller
-/// that makes the character play, the floor its feet stand on, and the gameplay camera with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
+/// that makes the character play, the floor its feet stand on, the props the academy player has won, and the gameplay camera with its framing graph and rig. The academy loads it over a stadium (it takes over the stadium's main camera);
 /// opened on its own it brings its own bus owner, the day stadium and a star of the academy save.
 /// </summary>
 public static class ActorShowScene
@@ -38,6 +38,9 @@ public static class ActorShowScene
         AddFloor(stage.transform);
         var summon = stage.transform.AddChild("Summon Position").transform;
         summon.localRotation = StarFacing;
+
+        // The props the academy player has won stand around the star.
+        stage.transform.AddChild<Vostrel.AcademySystem.PropLoader>("Stage Props");
 
         // The animation controller listens before the builder announces the character, on its first frame.
         stage.transform.AddChild<AnimationController>("Animation Controller");

@@ -10,9 +10,9 @@ using Zelvor.LoadingSystem;
 namespace Zelvor.Scenes;
 
 /// <summary>
-/// The reward popups "RewardPopups", loaded over any academy screen: the new-star panel (tap anywhere to go on)
-/// and the new-tricks popup with its claim button, both hidden until the root opens the one the pending reward
-/// needs.
+/// The reward popups "RewardPopups", loaded over any academy screen: the new-star panel (tap anywhere to go on),
+/// the new-tricks popup and the new-prop popup with their claim buttons, all hidden until the root opens the one
+/// the pending reward needs.
 /// </summary>
 public static class RewardPopupsScene
 {
@@ -20,6 +20,7 @@ public static class RewardPopupsScene
 
     public const string NewStarKey = "reward_NewStar";
     public const string NewTricksKey = "reward_NewTricks";
+    public const string NewPropKey = "reward_NewProp";
     public const string TapToContinueKey = "reward_TapToContinue";
     public const string ClaimKey = "general_Claim";
 
@@ -39,6 +40,31 @@ public static class RewardPopupsScene
         root._defaultCosmetics = Resources.Load<PlayerPresetInfo>(GamePlaySceneStar.DefaultPreset);
         root.starReward = StarPanel(canvas);
         root.trickReward = TrickPopup(canvas);
+        root.propReward = PropPopup(canvas);
+    }
+
+    /// <summary>The prop popup: the prop's picture and name, and the claim button that pops it out.</summary>
+    private static PropRewardUI PropPopup(UiCanvas canvas)
+    {
+        UiImage icon;
+        UiLabel title;
+        var backdrop = canvas.Add(new UiPanel("Prop Reward") { Fill = true, Active = false, Color = new Color(0f, 0f, 0f, 0.55f) });
+        var popup = backdrop.AddComponent<PropRewardUI>();
+        var card = backdrop.Add(new UiPanel("Card")
+        {
+            Size = new Vector2(960f, 900f),
+            Color = Sheet,
+            Children =
+            [
+                MainMenuSceneUi.TextLabel("Title", new Vector2(0f, 370f), 52, LocalizationManager.GetValue(NewPropKey)),
+                icon = new UiImage("Prop Image") { Position = new Vector2(0f, 60f), Size = new Vector2(384f, 480f), RaycastTarget = false },
+                title = MainMenuSceneUi.TextLabel("Prop Name", new Vector2(0f, -230f), 56),
+                MainMenuSceneUi.MenuButton("Claim Button", new Vector2(0f, -330f), LocalizationManager.GetValue(ClaimKey), new Color(0.2f, 0.65f, 0.3f), popup.ClaimReward),
+            ],
+        });
+        (popup.propIcon, popup.propTitle) = (icon.Image, title.Label);
+        popup.anim = MainMenuSceneUi.PopAnimator(backdrop, card.Rect, PropRewardUI.PopOutTrigger, nameof(PropRewardUI.OnPopOut));
+        return popup;
     }
 
     /// <summary>A trick slot: the lock until it is unlocked, then the picture, the energy cost and the name.</summary>

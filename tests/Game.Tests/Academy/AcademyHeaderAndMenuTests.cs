@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Events;
 using Game.Tests.Framework;
+using Zelvor.LoadingSystem;
 using Zelvor.Scenes;
 using Zelvor.Utils.Notification.Alert;
 
@@ -25,6 +26,14 @@ public sealed class AcademyHeaderAndMenuTests : HostedTest
         Assert.Equal(level, profile.level);
         Assert.Equal(fill, HeaderUIController.XPFill(profile), 3);
     }
+
+    [Theory]
+    [InlineData(SceneNames.GamePlay, HeaderType.Gameplay)]
+    [InlineData(SceneNames.Ranking, HeaderType.Ranking)]
+    [InlineData(SceneNames.Academy, HeaderType.MainMenu)]
+    [InlineData(SceneNames.Options, HeaderType.MainMenu)]
+    public void A_view_s_header_kind_follows_the_real_scene_name(string scene, HeaderType kind) =>
+        Assert.Equal(kind, MenuViewChanger.ViewType(scene));
 
     [Fact]
     public void A_level_up_starts_the_gauge_again_from_empty_not_part_filled()

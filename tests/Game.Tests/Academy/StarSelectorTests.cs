@@ -74,4 +74,25 @@ public sealed class StarSelectorTests : HostedTest
         Assert.Equal(other, AcademyFixture.Save.profile.selectedStar);
         Assert.Equal(other, AcademyPlay.Exhibition!.Star.starKey);
     }
+
+    [Fact]
+    public void The_shown_star_s_energy_and_play_button_keep_following_the_save_every_second()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        AcademyPlay.PrepareTapStar(energy: 5);
+        var play = new AcademyPlay(Host);
+        play.EnterAcademy();
+        var selector = EngineObject.FindObjectOfType<StarSelector>()!;
+        int max = AcademyFixture.Star("Renato").MaxEnergy;
+
+        foreach (int energy in new[] { 0, 3, 0, 5 })
+        {
+            var star = AcademyFixture.Star("Renato");
+            star.attributes.energy = energy;
+            AcademyFixture.Save.UpdateStar(star);
+            Host.RunSeconds(StarSelector.refreshTime + 0.2f);
+            Assert.Equal(energy + "/" + max, selector.fillText!.text);
+            Assert.Equal(energy > 0, selector.playButton!.interactable);
+        }
+    }
 }

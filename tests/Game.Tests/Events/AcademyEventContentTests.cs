@@ -59,7 +59,7 @@ public sealed class AcademyEventContentTests : HostedTest
     }
 
     [Fact]
-    public void Every_star_has_a_pool_of_its_own_card_and_every_level_the_experience_table_reaches_has_a_pool_of_tricks()
+    public void Every_star_has_a_pool_of_its_own_card_and_every_level_the_experience_table_reaches_has_a_pool_of_tricks_or_of_props()
     {
         foreach (var star in Resources.LoadAll<TreskStar>("TreskStars"))
         {
@@ -73,8 +73,39 @@ public sealed class AcademyEventContentTests : HostedTest
             var pool = Resources.Load<RewardInfo>(RewardKeys.ResourcesPrefix + RewardKeys.LevelUpRewardPrefix + level);
             Assert.NotNull(pool);
             Assert.NotEmpty(pool.Cards!);
-            Assert.All(pool.Cards!, card => Assert.IsType<TreskTrickCard>(card, exactMatch: false));
+            if (pool.Cards![0] is PropCard)
+            {
+                Assert.All(pool.Cards!, card => Assert.IsType<PropCard>(card));
+            }
+            else
+            {
+                Assert.All(pool.Cards!, card => Assert.IsType<TreskTrickCard>(card, exactMatch: false));
+            }
         }
+    }
+
+    [Fact]
+    public void Every_stage_prop_has_a_model_of_its_own_a_picture_a_name_in_each_language_and_a_level_that_gives_it()
+    {
+        var props = Resources.LoadAll<PropCard>(PropCard.PropsFolder);
+        var levelPools = Enumerable.Range(2, ProfileSave.MaxLevel - 1)
+            .Select(level => Resources.Load<RewardInfo>(RewardKeys.ResourcesPrefix + RewardKeys.LevelUpRewardPrefix + level)!).ToList();
+
+        Assert.True(props.Length >= 5);
+        Assert.Equal(props.Length, props.Select(card => card.assetPath).Distinct().Count());
+        Assert.All(props, card =>
+        {
+            Assert.True(card.GetAsset() is { parts.Count: >= 4 }, card.name);
+            Assert.NotNull(card.CardImage);
+            Assert.All(Languages, code => Assert.True(Table(code).ContainsKey(card.CardName), code + ": " + card.CardName));
+            Assert.Contains(levelPools, pool => pool.Cards!.Contains(card));
+        });
+
+        // Each picture is drawn from the prop's own model, so no two are alike.
+        var pictures = props.Select(card => SpriteArt.GetPixels(card.CardImage!)?.rgba).ToList();
+        Assert.All(pictures, Assert.NotNull);
+        Assert.Equal(props.Length, pictures.Select(rgba => Convert.ToBase64String(rgba!)).Distinct().Count());
+        Assert.DoesNotContain(Host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private static string TablePath(string code) => Path.Combine(AppContext.BaseDirectory, "content", "Localization", code + ".json");

@@ -84,7 +84,17 @@ public class ProfileSave
     /// <summary>The experience at which the current level starts (the previous level's threshold; 0 at level 1).</summary>
     public int GetLevelMinXP() => Math.Clamp(level, 1, MaxLevel) == 1 ? 0 : Threshold(Math.Clamp(level, 1, MaxLevel) - 1);
 
-    public void AddProp(string propName) => unlockedProps.Add(propName);
+    /// <summary>Adds a won prop's name, once: false, with nothing changed, when it is listed already.</summary>
+    public bool AddProp(string propName)
+    {
+        if (unlockedProps.Contains(propName))
+        {
+            return false;
+        }
+
+        unlockedProps.Add(propName);
+        return true;
+    }
 
     /// <summary>
     /// Brings a profile read from a save back into range, logging each change: the level into 1 ..

@@ -130,6 +130,13 @@ public class StarSelector : GameEventListener
     private void Rebuild()
     {
         selectableStars = BuildStarRoster(TreskStar.Stars);
+        if (selectableStars.Count == 0)
+        {
+            // No card to show (every one archived and none owned): no carousel rather than an empty one.
+            root?.SetActive(false);
+            return;
+        }
+
         string? selected = AcademySaveManager.StoredData?.profile.selectedStar;
         starListIndex = Math.Max(0, selectableStars.FindIndex(entry => !entry.isLocked && entry._star.starKey == selected));
         UpdateStarSelected(starListIndex);

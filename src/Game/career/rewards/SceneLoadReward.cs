@@ -13,8 +13,9 @@ namespace Vostrel.AcademySystem;
 /// The root of the reward popups "RewardPopups": opens the popup of the academy's pending reward once, when it
 /// becomes active. A won star is added (once; a star already owned is not added again), selected and shown on the
 /// stage, celebrates half a second later and its panel shows after a second; tricks open the tricks popup, and
-/// tricks the selected star does not know yet (a level's reward) are added to it. With nothing to show the popups
-/// close at once, so an exhibition waiting for them goes on.
+/// tricks the selected star does not know yet (a level's reward) are added to it; a prop pool gives one of its props
+/// the player does not own yet, which stands on the stage at once. With nothing to show the popups close at once,
+/// so an exhibition waiting for them goes on.
 /// </summary>
 public class SceneLoadReward : Behaviour
 {
@@ -22,18 +23,26 @@ public class SceneLoadReward : Behaviour
 
     public const float StarPanelDelay = 1f;
 
+    public PropRewardUI? propReward;
     public StarRewardUI? starReward;
     public TrickRewardUI? trickReward;
     public PlayerPresetInfo? _defaultCosmetics;
 
     protected override void Start()
     {
+        propReward?.gameObject.SetActive(false);
         starReward?.gameObject.SetActive(false);
         trickReward?.gameObject.SetActive(false);
         var cards = FindObjectOfType<AcademyManager>()?.RewardLoaded?.Cards?.Where(card => card != null).ToArray() ?? [];
         if (cards is [TreskStar star])
         {
             GrantStar(star);
+            return;
+        }
+
+        if (cards.Length > 0 && cards.All(card => card is PropCard))
+        {
+            GrantProp(cards.Cast<PropCard>());
             return;
         }
 
@@ -45,9 +54,7 @@ public class SceneLoadReward : Behaviour
 
         if (tricks.Length == 0 || trickReward == null)
         {
-            Debug.LogWarning("[RewardPopups] there is no reward to show; the reward popups close");
-            AcademyManager.trickRewardShown = false;
-            GameEventManager.Bus.Publish(new LoadingEvents.UnloadAdditiveTagEvent(SceneNames.RewardPopups));
+            CloseEmpty("there is no reward to show");
             return;
         }
 
@@ -55,6 +62,39 @@ public class SceneLoadReward : Behaviour
         AcademySaveManager.Save();
         trickReward._cards = tricks;
         trickReward.gameObject.SetActive(true);
+    }
+
+    /// <summary>With nothing to show the popups close at once, and an exhibition waiting for them goes on.</summary>
+    private static void CloseEmpty(string why)
+    {
+        Debug.LogWarning($"[RewardPopups] {why}; the reward popups close");
+        AcademyManager.trickRewardShown = false;
+        GameEventManager.Bus.Publish(new LoadingEvents.UnloadAdditiveTagEvent(SceneNames.RewardPopups));
+    }
+
+    /// <summary>
+    /// A prop pool: one of its props the player does not own yet is won, kept in the profile and saved, shown in
+    /// its popup and placed on the stage. When they own every prop of the pool nothing is won.
+    /// </summary>
+    private void GrantProp(IEnumerable<PropCard> pool)
+    {
+        if (AcademySaveManager.StoredData is not { } save || PropRewards.Draw(pool, save.profile.unlockedProps) is not { } prop)
+        {
+            CloseEmpty("every prop of the reward is owned already");
+            return;
+        }
+
+        save.profile.AddProp(prop.name);
+        AcademySaveManager.Save();
+        GameEventManager.Bus.Publish(new AcademyEvents.PropLoadEvent(prop.name));
+        if (propReward == null)
+        {
+            GameEventManager.Bus.Publish(new LoadingEvents.UnloadAdditiveTagEvent(SceneNames.RewardPopups));
+            return;
+        }
+
+        propReward._prop = prop;
+        propReward.gameObject.SetActive(true);
     }
 
     /// <summary>Waits <paramref name="waitTime"/> seconds, then has the stage character celebrate.</summary>

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Zelvor.Sprites;
 
-/// <summary>Registers the drawing of every picture the game shows: interface pieces, cards, flags, icons and event emblems.</summary>
+/// <summary>Registers the drawing of every picture the game shows: interface pieces, cards, flags, icons, event emblems and stage props.</summary>
 public static class GameSprites
 {
     public static void RegisterAll()
@@ -16,6 +16,7 @@ public static class GameSprites
         SpriteArt.RegisterFamily("events/", EventSprites.Make);
         SpriteArt.RegisterFamily(PortraitSprites.Prefix, PortraitSprites.Make);
         SpriteArt.RegisterFamily("saga/", SagaSprites.Make);
+        SpriteArt.RegisterFamily(Vostrel.AcademySystem.PropPicture.Prefix, Vostrel.AcademySystem.PropPicture.Make);
         SpriteArt.RegisterFamily(AudioSystem.MuteIconSprites.Prefix, AudioSystem.MuteIconSprites.Make);
     }
 }
