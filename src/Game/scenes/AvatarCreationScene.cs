@@ -2,19 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.UI.Kit;
 using Zelvor.ActorSystem;
-using Zelvor.Analytics;
 using Zelvor.CosmeticSystem;
-using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
-using Zelvor.Scenes.Stadium;
 
 namespace Zelvor.Scenes;
 
 /// <summary>
 /// The avatar creation screen "AvatarCreation" of the older road: the player's avatar on a stage, the gender and
 /// skin buttons, the user name box with its note, warning and error, the confirm button, and the consent panel
-/// that leads on to the saga map. Opened on its own it brings its own bus owner, scene loader and stadium, and
-/// loads the saga save when none is loaded yet.
+/// that leads on to the saga map. Loaded singly (from the start-up's loading screen) it brings its own bus owner,
+/// scene loader and stadium and lifts the loading curtain at its start; it loads the saga save when none is loaded yet.
 /// </summary>
 public static class AvatarCreationScene
 {
@@ -41,16 +38,9 @@ public static class AvatarCreationScene
     {
         if (SceneManager.sceneCount == 1)
         {
-            new GameObject("Events").AddComponent<GameEventManager>();
-            GameLoadingManager.Create("Loading Manager");
-            new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
-            // Reached behind the loading curtain (from the saga road's loading screen): ready at its start, lift it.
-            new GameObject("Curtain Lift").AddComponent<CurtainLift>();
-            new GameObject("Loading Controller").AddComponent<LoadingController>().AnimationOutOnStart = true;
-            StadiumScene.Build(StadiumLighting.Day);
+            AvatarStage.BuildScreenScene();
         }
-
-        if (SagaSaveManager.StoredData == null)
+        else if (SagaSaveManager.StoredData == null)
         {
             SagaSaveManager.Load();
         }

@@ -192,10 +192,10 @@ public static class LevelSceneUi
 
     private static void BuildEndScreen(Transform root)
     {
-        UiLabel victoryLevel, victoryScore, followers, defeatLevel, defeatScore;
+        UiLabel victoryLevel, victoryScore, followers, defeatLevel, defeatScore, preview;
         UiPanel victory, defeat;
-        UiButton extra;
-        UiImage[] likes = new UiImage[3];
+        UiElement extraArea, cardRow;
+        UiButton use;
         var canvas = new UiCanvas("Level End Canvas") { Parent = root, Order = EndOrder };
         var end = canvas.AddComponent<LevelEndScreenAlt>();
         canvas.Add(victory = new UiPanel("Victory Panel")
@@ -205,12 +205,9 @@ public static class LevelSceneUi
             Children =
             [
                 MainMenuSceneUi.TextLabel("Victory Title", new Vector2(0f, 380f), 80, LocalizationManager.GetValue("saga_Victory")),
-                victoryLevel = MainMenuSceneUi.TextLabel("Victory Level", new Vector2(0f, 270f), 44),
-                likes[0] = Like("Victory Like 1", new Vector2(-170f, 110f), 150f),
-                likes[1] = Like("Victory Like 2", new Vector2(0f, 140f), 150f),
-                likes[2] = Like("Victory Like 3", new Vector2(170f, 110f), 150f),
-                victoryScore = MainMenuSceneUi.TextLabel("Victory Score", new Vector2(0f, -40f), 72),
-                followers = MainMenuSceneUi.TextLabel("Victory Followers", new Vector2(0f, -150f), 40),
+                victoryLevel = MainMenuSceneUi.TextLabel("Victory Level", new Vector2(0f, 280f), 44),
+                victoryScore = MainMenuSceneUi.TextLabel("Victory Score", new Vector2(0f, -10f), 72),
+                followers = MainMenuSceneUi.TextLabel("Victory Followers", new Vector2(0f, -130f), 40),
                 MainMenuSceneUi.MenuButton("Victory Menu Button", new Vector2(0f, -360f), LocalizationManager.GetValue("saga_Continue"), Green, end.GoToSagamapScreen),
             ],
         });
@@ -221,12 +218,24 @@ public static class LevelSceneUi
             Children =
             [
                 MainMenuSceneUi.TextLabel("Defeat Title", new Vector2(0f, 380f), 80, LocalizationManager.GetValue("saga_Defeat")),
-                defeatLevel = MainMenuSceneUi.TextLabel("Defeat Level", new Vector2(0f, 270f), 44),
-                defeatScore = MainMenuSceneUi.TextLabel("Defeat Score", new Vector2(0f, 80f), 72),
-                extra = MainMenuSceneUi.MenuButton("Extra Movement Button", new Vector2(0f, -200f), LocalizationManager.GetValue("saga_ExtraMovement"), Orange, end.UseExtraMovement),
-                MainMenuSceneUi.MenuButton("Defeat Menu Button", new Vector2(0f, -360f), LocalizationManager.GetValue("saga_BackToMap"), Blue, end.GoToSagamapScreen),
+                defeatLevel = MainMenuSceneUi.TextLabel("Defeat Level", new Vector2(0f, 280f), 44),
+                defeatScore = MainMenuSceneUi.TextLabel("Defeat Score", new Vector2(0f, 10f), 64),
+                preview = Label("Extra Movement Preview", new Vector2(0f, -60f), 30, 700f, new Color(1f, 0.75f, 0.35f)),
+                extraArea = new UiElement("Extra Movements")
+                {
+                    Position = new Vector2(0f, -260f),
+                    Size = new Vector2(780f, 460f),
+                    Children =
+                    [
+                        Label("Extra Movement Hint", new Vector2(0f, 130f), 30, 700f, Color.white, LocalizationManager.GetValue("saga_PickExtraMovement")),
+                        cardRow = new UiElement("Extra Movement Cards") { Position = new Vector2(0f, 20f), Size = new Vector2(780f, 170f) },
+                        use = MainMenuSceneUi.MenuButton("Use Extra Movement Button", new Vector2(-190f, -140f), LocalizationManager.GetValue("saga_UseExtraMovement"), Orange, () => { }),
+                    ],
+                },
+                MainMenuSceneUi.MenuButton("Defeat Menu Button", new Vector2(190f, -400f), LocalizationManager.GetValue("saga_BackToMap"), Blue, end.GoToSagamapScreen),
             ],
         });
+        var likes = BuildLikeSlider(canvas, end);
         end._victory = victory.GameObject;
         end._defeat = defeat.GameObject;
         end._victoryLevel = victoryLevel.Label;
@@ -234,8 +243,120 @@ public static class LevelSceneUi
         end._victoryScore = victoryScore.Label;
         end._defeatScore = defeatScore.Label;
         end._followers = followers.Label;
-        end._likes = Array.ConvertAll(likes, like => like.Image);
-        end._extraMovementButton = extra.GameObject;
+        end._previewText = preview.Label;
+        end._likes = likes;
+
+        var useButton = canvas.AddComponent<UseExtraTrickButton>();
+        useButton._button = use.Button;
+        use.Button.onClick.AddListener(useButton.OnClick);
+        var manager = canvas.AddComponent<ExtraMovementManager>();
+        manager._acceptButton = use.Button;
+        manager._extraMovementCardGroup = extraArea.AddComponent<CanvasGroup>();
+        manager._cardParent = cardRow.Rect;
+        manager._cardTemplate = ExtraMovementCard;
+    }
+
+    /// <summary>
+    /// The score slider shown over either panel: a track with the preview fill under the score fill, and a like on
+    /// each of three threshold sliders, standing at the right end of that slider's (unseen) fill.
+    /// </summary>
+    private static LikesSliderData[] BuildLikeSlider(UiCanvas canvas, LevelEndScreenAlt end)
+    {
+        const float width = 640f;
+        UiImage previewFill, scoreFill;
+        UiElement root;
+        canvas.Add(root = new UiElement("Like Slider")
+        {
+            Position = new Vector2(0f, 130f),
+            Size = new Vector2(width, 220f),
+            Child = new UiImage("Score Track")
+            {
+                Position = new Vector2(0f, -40f),
+                Size = new Vector2(width, 40f),
+                Color = new Color(0f, 0f, 0f, 0.55f),
+                RaycastTarget = false,
+                Children =
+                [
+                    previewFill = new UiImage("Preview Fill") { Fill = true, Color = new Color(1f, 0.7f, 0.3f, 0.55f), RaycastTarget = false },
+                    scoreFill = new UiImage("Score Fill") { Fill = true, Color = new Color(1f, 0.8f, 0.2f), RaycastTarget = false },
+                ],
+            },
+        });
+        end._likeSliderRoot = root.GameObject;
+        end._previewExtraSlider = SliderOn(previewFill);
+        end._currentScoreSlider = SliderOn(scoreFill);
+
+        var likes = new LikesSliderData[3];
+        for (int i = 0; i < likes.Length; i++)
+        {
+            UiElement fill;
+            UiImage icon, glow;
+            var threshold = root.Add(new UiElement($"Like Threshold {i + 1}")
+            {
+                Position = new Vector2(0f, -40f),
+                Size = new Vector2(width, 40f),
+                Child = fill = new UiElement("Threshold")
+                {
+                    Fill = true,
+                    Children =
+                    [
+                        glow = new UiImage("Like Glow") { Anchor = new Vector2(1f, 0.5f), Position = new Vector2(0f, 80f), Size = new Vector2(150f, 150f), Sprite = "saga/like", Color = new Color(1f, 0.9f, 0.4f, 0.35f), RaycastTarget = false },
+                        icon = new UiImage("Like Icon") { Anchor = new Vector2(1f, 0.5f), Position = new Vector2(0f, 80f), Size = new Vector2(96f, 96f), Sprite = "saga/like_empty", Color = new Color(1f, 1f, 1f, 0.6f), RaycastTarget = false },
+                        new UiImage("Like Mark") { Anchor = new Vector2(1f, 0.5f), Size = new Vector2(6f, 52f), Color = new Color(1f, 1f, 1f, 0.8f), RaycastTarget = false },
+                    ],
+                },
+            });
+            var slider = threshold.AddComponent<Slider>();
+            slider.fillRect = fill.Rect;
+            slider.value = (i + 1) / 3f;
+            likes[i] = new LikesSliderData { Slider = slider, Icon = icon.Image, Particle = glow.GameObject };
+        }
+
+        return likes;
+    }
+
+    private static Slider SliderOn(UiImage fill)
+    {
+        var slider = fill.Rect.parent!.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill.Rect;
+        return slider;
+    }
+
+    /// <summary>One owned extra-movement card of the defeat panel, placed in a centred row.</summary>
+    private static ExtraMovementCardUI ExtraMovementCard(Transform parent, int index, int count)
+    {
+        UiImage outline, icon;
+        UiLabel name, amount;
+        var button = new UiButton($"Extra Movement Card {index + 1}")
+        {
+            Parent = parent,
+            Position = new Vector2((index - ((count - 1) / 2f)) * 170f, 0f),
+            Size = new Vector2(130f, 165f),
+            Color = new Color(1f, 1f, 1f, 0.08f),
+            Children =
+            [
+                outline = new UiImage("Outline") { Size = new Vector2(146f, 181f), Sprite = MainMenuSceneUi.ButtonSprite, Type = ImageType.Sliced, Color = new Color(1f, 0.85f, 0.2f), RaycastTarget = false },
+                icon = new UiImage("Card Picture") { Size = new Vector2(120f, 150f), RaycastTarget = false },
+                name = Label("Card Amount", new Vector2(0f, -45f), 40, 120f, Color.white),
+                new UiImage("Owned Badge")
+                {
+                    Position = new Vector2(52f, 70f),
+                    Size = new Vector2(64f, 44f),
+                    Color = new Color(0.9f, 0.55f, 0.15f),
+                    Sprite = MainMenuSceneUi.ButtonSprite,
+                    Type = ImageType.Sliced,
+                    RaycastTarget = false,
+                    Child = amount = Label("Owned", Vector2.Zero, 26, 64f, Color.white),
+                },
+            ],
+        };
+        var card = button.AddComponent<ExtraMovementCardUI>();
+        card._button = button.Button;
+        card._icon = icon.Image;
+        card._nameText = name.Label;
+        card._amountText = amount.Label;
+        card.Outline = outline.GameObject;
+        return card;
     }
 
     private static UiLabel Label(string name, Vector2 position, int size, float width, Color colour, string text = "") =>

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Exhibition;
 using Game.Tests.Online;
+using Game.Tests.Saga;
 using Zelvor.ActorSystem;
 using Zelvor.CosmeticSystem;
 using Zelvor.LoadingSystem;
@@ -98,6 +99,18 @@ public sealed class AvatarCreationTests : IDisposable
         Assert.DoesNotContain("client/update-display-name", _online!.Backend.Paths);
         Assert.Equal("ABCDe", Assert.Single(_events.All<ActorEvents.AvatarCreatedEvent>()).AvatarName);
         Assert.True(Screen._GDPR!.activeSelf);
+    }
+
+    [Fact]
+    public void Loaded_singly_behind_the_loading_curtain_the_screen_lifts_it_and_takes_a_name()
+    {
+        _host = GameTestHost.Start();
+        SagaScreen.OpenMap(_host);
+        Zelvor.GameManagementSystem.GameEventManager.Bus.Publish(new LoadingEvents.LoadSceneStartEvent(SceneNames.AvatarCreation));
+        _host.RunUntil(() => EngineObject.FindObjectOfType<AvatarCreationControllerUI>() != null && SagaScreen.Curtains(), 10f);
+
+        Type("Kicker");
+        Assert.True(Screen._button!.interactable);
     }
 
     private static AvatarCreationControllerUI Screen => EngineObject.FindObjectOfType<AvatarCreationControllerUI>()!;

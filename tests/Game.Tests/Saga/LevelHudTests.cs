@@ -1,9 +1,7 @@
 using Engine;
-using Game.Tests.Framework;
 using Zelvor.GameManagementSystem;
 using Zelvor.InputSystem;
 using Zelvor.LevelSystem;
-using Zelvor.Scenes;
 
 namespace Game.Tests.Saga;
 
@@ -17,12 +15,7 @@ public sealed class LevelHudTests : IDisposable
 
     public LevelHudTests()
     {
-        TestScenes.RegisterWithBus("Saga HUD Test", () =>
-        {
-            var root = new GameObject("Play").transform;
-            root.AddChild<LevelManager>("Level Manager");
-            LevelSceneUi.Build(root);
-        });
+        LevelUiScene.Register("Saga HUD Test");
         SagaSaveManager.Load();
         _host.LoadScene("Saga HUD Test");
         _host.RunFrames(1);
@@ -49,7 +42,7 @@ public sealed class LevelHudTests : IDisposable
     [InlineData(6, "Knee Up", null, null, 0)]
     public void The_card_strip_follows_the_tricks_played(int played, string current, string? next, string? counter, int backs)
     {
-        SetUp(2);
+        LevelUiScene.Start(2);
         Publish(new CommandEvents.CommandStartEvent());
         for (int i = 0; i < played; i++)
         {
@@ -68,7 +61,7 @@ public sealed class LevelHudTests : IDisposable
     [Fact]
     public void A_lost_level_hides_the_strip_and_a_continuation_deals_it_again_from_the_extra_tricks()
     {
-        SetUp(2);
+        LevelUiScene.Start(2);
         Publish(new CommandEvents.CommandStartEvent());
         for (int i = 0; i < 7; i++)
         {
@@ -100,7 +93,7 @@ public sealed class LevelHudTests : IDisposable
     [Fact]
     public void The_outline_flashes_each_result_and_returns_to_rest()
     {
-        SetUp(2);
+        LevelUiScene.Start(2);
         var cards = Cards;
         (Action publish, Engine.Color colour)[] results =
         [
@@ -128,7 +121,7 @@ public sealed class LevelHudTests : IDisposable
     [Fact]
     public void Score_added_points_and_combo_show_as_scoring_reports_them()
     {
-        SetUp(2);
+        LevelUiScene.Start(2);
         var score = EngineObject.FindObjectOfType<ScoreControllerUI>()!;
         var combo = EngineObject.FindObjectOfType<ComboControllerUI>()!;
         Assert.Equal("000", score._score!.text);
@@ -176,12 +169,6 @@ public sealed class LevelHudTests : IDisposable
         // The shake and punches settle back where the combo rested.
         _host.RunSeconds(0.5f);
         Assert.Equal(System.Numerics.Vector3.One, combo._comboPrefix!.transform.localScale);
-    }
-
-    private static void SetUp(int id)
-    {
-        var level = (LevelInfo)Resources.LoadAll<LevelInfo>(MainLevelLoader.LevelInfoPrefix).Single(l => l.id == id).Clone();
-        Publish(new LevelEvents.Configuration.LevelSetupEvent(level));
     }
 
     private static void Publish<T>(T e)

@@ -36,7 +36,9 @@ internal sealed class SagaDriver(HeadlessHost host)
             }
         }
 
+        // The end screen's panel shows a second after the decision.
         host.RunFrames(5);
+        host.RunUntil(() => EngineObject.FindObjectOfType<LevelEndScreenAlt>() is { } end && (end._victory!.activeSelf || end._defeat!.activeSelf), 3f);
     }
 
     public void BackOnMap() => host.RunUntil(() => EngineObject.FindObjectOfType<SagaUIController>() != null && SagaScreen.Curtains(), 20f);

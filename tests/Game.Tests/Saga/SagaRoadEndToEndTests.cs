@@ -68,10 +68,11 @@ public sealed class SagaRoadEndToEndTests : IDisposable
         Assert.Equal(1, Assert.Single(_recorder.All<ProgressionEvents.LevelUpEvent>()).Level);
         Assert.Equal((1, won.NewFollowers), (save._profile._currentLevel, (int)save._profile._currentXP));
         Assert.True(EngineObject.FindObjectOfType<LevelUpControllerUI>()!.Showing);
-        Assert.Equal(3, EngineObject.FindObjectOfType<LevelEndScreenAlt>()!._likes.Count(like => like.sprite?.name == "saga/like"));
 
         // The celebration ends with the character at rest again: the end is not decided (nor the followers sent) twice.
-        _host.RunSeconds(3f);
+        // Meanwhile the end screen's slider has filled and lit the three likes earned.
+        _host.RunSeconds(4f);
+        Assert.Equal(3, EngineObject.FindObjectOfType<LevelEndScreenAlt>()!._likes.Count(like => like.Icon?.sprite?.name == "saga/like"));
         Assert.Single(_recorder.All<LevelEvents.LevelWonEvent>());
         Assert.Single(_recorder.All<ProgressionEvents.LevelUpEvent>());
 
