@@ -21,7 +21,7 @@ public static class RewardSceneUi
 
     public const float SlotSpacing = 270f;
 
-    private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.85f);
+    private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.94f);
     private static readonly Color Green = new(0.2f, 0.65f, 0.3f);
     private static readonly Color Blue = new(0.25f, 0.45f, 0.8f);
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);
@@ -153,10 +153,12 @@ public static class RewardSceneUi
             Children =
             [
                 icon = new UiImage("Card Icon") { Position = new Vector2(0f, 25f), Size = new Vector2(180f, 225f), RaycastTarget = false },
-                name = new UiLabel("Card Name") { Position = new Vector2(0f, -120f), Size = new Vector2(210f, 50f), FontSize = 24, Color = new Color(0.1f, 0.1f, 0.2f) },
+                name = new UiLabel("Card Name") { Position = new Vector2(0f, -122f), Size = new Vector2(214f, 50f), FontSize = 26, Color = new Color(0.1f, 0.1f, 0.2f) },
                 back = new UiImage("Card Back") { Fill = true, Sprite = "saga/card_back", RaycastTarget = false },
             ],
         };
+        // A card turned over takes no more taps but keeps its colours.
+        card.Button.disabledColor = Color.white;
         var widget = card.GameObject.AddComponent<RewardCardUI>();
         widget._button = card.Button;
         widget._cardIcon = icon.Image;

@@ -180,12 +180,12 @@ public static class SagaMapScene
                         stalls = MainMenuSceneUi.TextLabel("Stall Tricks", new Vector2(0f, 40f), 48),
                         starsPanel = new UiPanel("Stars Panel")
                         {
-                            Position = new Vector2(0f, -130f),
-                            Size = new Vector2(760f, 330f),
+                            Position = new Vector2(0f, -160f),
+                            Size = new Vector2(760f, 320f),
                             Color = new Color(0f, 0f, 0f, 0.25f),
                             Children =
                             [
-                                MainMenuSceneUi.TextLabel("Stars Caption", new Vector2(0f, 135f), 34, LocalizationManager.GetValue("saga_StarCards")),
+                                MainMenuSceneUi.TextLabel("Stars Caption", new Vector2(0f, 125f), 34, LocalizationManager.GetValue("saga_StarCards")),
                                 starsContent = new UiElement("Stars Content") { Position = new Vector2(0f, 10f), Size = new Vector2(740f, 180f) },
                                 skill = new UiLabel("Skill Description") { Position = new Vector2(0f, -130f), Size = new Vector2(740f, 60f), FontSize = 28, Color = new Color(1f, 0.85f, 0.3f) },
                             ],
@@ -244,7 +244,7 @@ public static class SagaMapScene
             Size = new Vector2(128f, 160f),
             Children =
             [
-                selection = new UiImage("selection") { Size = new Vector2(148f, 180f), Color = new Color(1f, 0.85f, 0.2f, 0.9f), Sprite = MainMenuSceneUi.ButtonSprite, Type = ImageType.Sliced, RaycastTarget = false },
+                selection = new UiImage("selection") { Size = new Vector2(156f, 188f), Color = new Color(1f, 0.85f, 0.2f), Sprite = "ui/frame", Type = ImageType.Sliced, RaycastTarget = false },
                 new UiLabel("Name") { Position = new Vector2(0f, -100f), Size = new Vector2(150f, 40f), FontSize = 26, Color = Color.white },
                 count = new UiImage("Favorite Tricks")
                 {
@@ -256,7 +256,6 @@ public static class SagaMapScene
                 },
             ],
         };
-        selection.Rect.SetAsFirstSibling();
         selection.GameObject.SetActive(false);
         var widget = tile.GameObject.AddComponent<StarCardConfig>();
         widget._starFavoriteTricksObject = count.GameObject;
