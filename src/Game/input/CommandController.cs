@@ -35,6 +35,15 @@ public class CommandController : GameEventListener
         Listen<LevelEvents.TrickChangedEvent>(OnTrickChanged);
         Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
         Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
+
+        // A level that goes on after its end (a saga continuation) waits for a starting tap again.
+        Listen<LevelEvents.LevelRestartEvent>(_ =>
+        {
+            if (_currentCommandState == CommandState.Ended)
+            {
+                SetState(CommandState.WaitingToStart);
+            }
+        });
     }
 
     /// <summary>Stores the state and announces it, also when it does not change.</summary>

@@ -64,6 +64,9 @@ public class TapInputController : GameEventListener
         Listen<LevelEvents.TrickFailedEvent>(OnTrickFailed);
         Listen<LevelEvents.LevelEndedEvent>(OnLevelEnded);
         Listen<BallEvents.BallStartedEvent>(OnBallStarted);
+
+        // A saga level that goes on after a defeat needs the tap area back for its starting tap.
+        Listen<LevelEvents.LevelRestartEvent>(_ => SetTapAreaVisible(true));
     }
 
     protected override void Update()
