@@ -234,7 +234,7 @@ internal sealed class DesktopHost : IHostWindow, IDisposable
                 _closeRequested = true;
                 break;
             default:
-                _input.Handle(e, Seconds(e.common.timestamp));
+                _input.Handle(e, _loop.Stamp(Seconds(e.common.timestamp)));
                 break;
         }
     }

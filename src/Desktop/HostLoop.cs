@@ -14,6 +14,7 @@ internal sealed class HostLoop
 {
     private readonly IHostWindow _window;
     private readonly int? _frameLimit;
+    private FrameClock? _clock;
 
     public HostLoop(IHostWindow window, int? frameLimit)
     {
@@ -24,6 +25,12 @@ internal sealed class HostLoop
     /// <summary>The logic steps run so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>
+    /// The stamp, on the engine's clock, of an input event that happened at <paramref name="real"/> (the window's
+    /// seconds). Before the loop runs, and with a frame limit (steps not tied to real time), it is the clock now.
+    /// </summary>
+    public double Stamp(double real) => _clock?.Stamp(real) ?? Time.unscaledTimeAsDouble;
+
     private bool FramesDone => _frameLimit is { } n && Frames >= n;
 
     private bool Ending => _window.CloseRequested || Application.quitRequested || FramesDone;
@@ -32,6 +39,7 @@ internal sealed class HostLoop
     public void Run()
     {
         var clock = new FrameClock(_window.Now);
+        _clock = _frameLimit == null ? clock : null;
         while (!Ending)
         {
             int steps = 1;

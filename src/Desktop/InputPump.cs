@@ -20,7 +20,7 @@ internal sealed class InputPump
     /// <summary>The window's pixels per point (above 1 on high-density screens).</summary>
     public float PixelsPerPoint { get; set; } = 1f;
 
-    /// <summary>Queues the input of <paramref name="e"/>; <paramref name="time"/> is when it happened, in the host's seconds.</summary>
+    /// <summary>Queues the input of <paramref name="e"/>; <paramref name="time"/> is when it happened, on the engine's clock.</summary>
     public unsafe void Handle(in SDL_Event e, double time)
     {
         switch (e.Type)

@@ -4,6 +4,23 @@ namespace Desktop.Tests;
 
 public sealed class HostLoopTests
 {
+    /// <summary>Records each key press's stamp and how far the engine's clock had gone past it when it was read.</summary>
+    private sealed class StampReader : Behaviour
+    {
+        public List<double> Gaps { get; } = new();
+
+        public List<double> Stamps { get; } = new();
+
+        protected override void Update()
+        {
+            foreach (var e in Input.frameEvents)
+            {
+                Stamps.Add(e.Time);
+                Gaps.Add(Time.unscaledTimeAsDouble - e.Time);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0.005)]
     [InlineData(0.2)]
@@ -32,6 +49,28 @@ public sealed class HostLoopTests
 
         // A late loop has nothing to wait for; its events must be read all the same.
         Assert.True(window.Pumps >= window.Drawn.Count, $"{window.Pumps} reads of the events for {window.Drawn.Count} frames");
+    }
+
+    [Theory]
+    [InlineData(0.005)]
+    [InlineData(0.03)]
+    [InlineData(0.2)]
+    public void Input_is_stamped_on_the_engine_clock_the_frame_runs_on_also_when_slow_frames_drop_time(double frameCost)
+    {
+        using var host = new HeadlessHost();
+        var seen = new GameObject("Input reader").AddComponent<StampReader>();
+        var window = new ScriptedWindow { FrameCost = frameCost, CloseAfterFrames = 40 };
+        var loop = new HostLoop(window, null);
+        window.OnPump = w => Input.Enqueue(new InputEvent(InputEventKind.KeyDown, loop.Stamp(w.Now), Key: KeyCode.Space));
+
+        loop.Run();
+
+        Assert.NotEmpty(seen.Gaps);
+        // A press is read in the first step of the loop that reads it: its stamp lies at most one step before that
+        // step's clock, and at most the loop's other steps (three at most) and the part of a step owed after it.
+        const double slack = 1e-9;
+        Assert.All(seen.Gaps, gap => Assert.InRange(gap, (-4 * FrameClock.Step) - slack, FrameClock.Step + slack));
+        Assert.Equal(seen.Stamps.Order(), seen.Stamps);
     }
 
     [Fact]

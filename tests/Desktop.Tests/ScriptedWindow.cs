@@ -20,6 +20,9 @@ internal sealed class ScriptedWindow : IHostWindow
 
     public List<int> Drawn { get; } = new();
 
+    /// <summary>Called at every read of the window's events (a player's input arriving then).</summary>
+    public Action<ScriptedWindow>? OnPump { get; set; }
+
     public void WaitUntil(double time)
     {
         // Like the real window, a wait that is already over reads no events.
@@ -28,10 +31,15 @@ internal sealed class ScriptedWindow : IHostWindow
         {
             Pumps++;
             Now = time;
+            OnPump?.Invoke(this);
         }
     }
 
-    public void Pump() => Pumps++;
+    public void Pump()
+    {
+        Pumps++;
+        OnPump?.Invoke(this);
+    }
 
     public void UpdateScreenSize()
     {

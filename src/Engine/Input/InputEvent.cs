@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// One input edge, stamped with the real time (seconds since the host started) at which it happened.
+/// One input edge, stamped with the time at which it happened on the engine's clock (the unscaled seconds of
+/// <see cref="Time.unscaledTimeAsDouble"/>, which a host's steps make).
 /// Positions are in screen pixels with the origin at the bottom left, Y up. Pointer 0 is the mouse. A wheel edge
 /// carries its notches in <see cref="Scroll"/> (up, away from the player, positive).
 /// </summary>

@@ -12,6 +12,9 @@ namespace Zelvor.InputSystem;
 /// earlier one fails at once, and a window that runs out untapped fails. A perfect tap ends the slow motion at once,
 /// but the window's end (<see cref="CommandEvents.CommandTimeEndedEvent"/>, which sends the ball on) comes only when
 /// it has run out. It drives the timing ring on the ball and shows or hides the tap area.
+/// A tap is judged at the moment its press was stamped, not at the frame that reads it: a press read a few steps
+/// late (the host catching up after a slow frame) or between two steps is judged with the time that was left when
+/// the finger came down. A press stamped after the window ran out is no tap for it: the window fails on its own.
 /// </summary>
 public class TapInputController : GameEventListener
 {
@@ -38,6 +41,9 @@ public class TapInputController : GameEventListener
     private bool _tapped;
     private float _waitingToStartTime;
     private bool _isWaitingToStart;
+
+    /// <summary>The engine clock (unscaled seconds) at which <see cref="_currentCommandTime"/> was the time left.</summary>
+    private double _countdownClock;
 
     /// <summary>The open tap command; none when no window is open or after a judgement.</summary>
     public CommandInfo? CurrentCommand => _currentCommand;
@@ -90,6 +96,7 @@ public class TapInputController : GameEventListener
         }
 
         _currentCommandTime -= Time.deltaTime;
+        _countdownClock = Time.unscaledTimeAsDouble;
         if (_currentCommandTime > 0f)
         {
             return;
@@ -105,6 +112,7 @@ public class TapInputController : GameEventListener
         }
         else
         {
+            Debug.Log("[TapInputController] tap window ran out without a tap");
             ResetCommand();
             GameEventManager.Bus.Publish(new CommandCommunicationEvents.CommandFailEvent(open));
         }
@@ -126,6 +134,8 @@ public class TapInputController : GameEventListener
         _useUpdate = true;
         _isWaitingToStart = true;
         _waitingToStartTime = TapJudge.TapAreaShownTime(command);
+        _countdownClock = Time.unscaledTimeAsDouble;
+        Debug.Log($"[TapInputController] tap window of {command._timeCommand:0.000} s at time scale {command._timeScale:0.00}, perfect in its last {command.PerfectTime():0.000} s");
         if (_tapFeedbackController != null)
         {
             _tapFeedbackController.SetTimeArea(1f);
@@ -143,11 +153,19 @@ public class TapInputController : GameEventListener
             return;
         }
 
+        float left = TapJudge.LeftAt(e.TapData.Time, _currentCommandTime, _countdownClock, Time.timeScale, _totalCommandTime);
+        if (!(left > 0f))
+        {
+            return;
+        }
+
         var command = _currentCommand;
         _tapped = true;
         SetTapAreaVisible(false);
-        _tapCommandTime = _currentCommandTime;
-        if (TapJudge.IsPerfect(_tapCommandTime, command))
+        _tapCommandTime = left;
+        bool perfect = TapJudge.IsPerfect(_tapCommandTime, command);
+        Debug.Log($"[TapInputController] tap {(perfect ? "perfect" : "early")} with {_tapCommandTime:0.000} s of the window left");
+        if (perfect)
         {
             _successOnTrick = true;
             _tapFeedbackController?.SetPerfectArea(_tapCommandTime / _totalCommandTime);

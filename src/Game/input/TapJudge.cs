@@ -13,6 +13,15 @@ public static class TapJudge
     /// <summary>Whether a tap with <paramref name="remaining"/> seconds of the window left is perfect.</summary>
     public static bool IsPerfect(float remaining, CommandInfo command) => remaining <= command._timeCommand * command._timePerfect;
 
+    /// <summary>
+    /// The time that was left of a window when a press stamped at <paramref name="stamp"/> (engine clock, unscaled
+    /// seconds) came down, <paramref name="left"/> being the time left at <paramref name="clock"/> and the window
+    /// running at <paramref name="timeScale"/>. A press before the window opened counts as one at its opening; 0 or
+    /// less means the press came after the window ran out.
+    /// </summary>
+    public static float LeftAt(double stamp, float left, double clock, float timeScale, float window) =>
+        Math.Min(window, left - (float)((stamp - clock) * timeScale));
+
     /// <summary>The time left at which the tap area is shown again.</summary>
     public static float TapAreaShownTime(CommandInfo command) => command._timeCommand * TapAreaShownFraction;
 }

@@ -130,7 +130,42 @@ public sealed class TapInputControllerTests : IDisposable
         Assert.False(_tapArea.gameObject.activeSelf);
     }
 
+    [Theory]
+    // frames run before the press, frames between the press and the frame that reads it (negative: the press is
+    // stamped that many frames after the last countdown, as when a host catches up several steps at once) → result
+    [InlineData(47, 3, "CommandFailEvent")]
+    [InlineData(46, -3, "CommandPerfectEvent CommandTimeEndedEvent")]
+    [InlineData(45, -2, "CommandFailEvent")]
+    [InlineData(62, -4, "CommandFailEvent")]
+    [InlineData(60, -3, "CommandPerfectEvent CommandTimeEndedEvent")]
+    public void A_press_is_judged_at_its_own_stamp_not_at_the_frame_that_reads_it(int framesBeforePress, int framesUntilRead, string published)
+    {
+        Open();
+        _host.RunFrames(framesBeforePress);
+        double stamp = _host.Now - (Math.Min(framesUntilRead, 0) * _host.FrameTime);
+        _host.RunFrames(Math.Max(framesUntilRead, 0));
+
+        Tap(stamp);
+        _host.RunFrames(WindowFrames + 20);
+
+        Assert.Equal(published, string.Join(" ", _recorder.Names()));
+    }
+
+    [Fact]
+    public void A_press_stamped_before_the_window_opened_counts_as_one_at_its_opening()
+    {
+        double before = _host.Now;
+        _host.RunFrames(100);
+        Open();
+        _host.RunFrames(50);
+
+        Tap(before);
+
+        Assert.Equal(["CommandFailEvent"], _recorder.Names());
+    }
+
     private void Open() => GameEventManager.Bus.Publish(new CommandEvents.CommandChangedEvent(_command));
 
-    private static void Tap() => GameEventManager.Bus.Publish(new TapEvents.TapEvent(new InputEvent(InputEventKind.PointerDown, 0d)));
+    /// <summary>A press on the tap area, stamped now on the engine's clock unless a stamp is given.</summary>
+    private void Tap(double? stamp = null) => GameEventManager.Bus.Publish(new TapEvents.TapEvent(new InputEvent(InputEventKind.PointerDown, stamp ?? _host.Now)));
 }
