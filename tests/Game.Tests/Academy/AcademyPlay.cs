@@ -102,6 +102,19 @@ internal sealed class AcademyPlay
     }
 
     /// <summary>
+    /// Waits for the episode <paramref name="key"/>, which points at the screen's <paramref name="button"/> through
+    /// the dimmed overlay, and taps that button where it shows in the overlay's cut-out.
+    /// </summary>
+    public void PressPointedButton(string key, string button)
+    {
+        Host.RunUntil(() => ShownEpisode == key, 5f);
+        Assert.Equal(key, ShownEpisode);
+        Host.RunFrames(20);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Button>(), b => b.gameObject.name.StartsWith("Option ", StringComparison.Ordinal));
+        Click(button);
+    }
+
+    /// <summary>
     /// A new player's first minutes in the academy: the coach's "intro" and the first star's episode answered, the
     /// star's walk out of the tunnel and its panel claimed, until the main menu is back with the star selected.
     /// </summary>

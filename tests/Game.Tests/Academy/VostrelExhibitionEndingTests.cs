@@ -102,6 +102,24 @@ public sealed class VostrelExhibitionEndingTests : IDisposable
         Assert.Contains(_host.Log, line => line.StartsWith("Error: [VostrelExhibition] the reward popups did not open", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_popup_waits_for_the_coach_episode_the_player_is_still_reading_past_the_time_out()
+    {
+        AcademyFixture.Save.narrative._episode = VostrelExhibitionEnding.StarRewardEpisode;
+        new GameObject("Narrative").AddComponent<AcademyNarrativeController>();
+        PlayFivePerfectTaps();
+
+        // The exhibition's end starts the coach's episode; the player takes their time over it.
+        _host.RunSeconds(2.5f + VostrelExhibitionEnding.NarrativeTimeout + 5f);
+        Assert.Empty(Loads());
+        GameEventManager.Bus.Publish(new Zelvor.NarrativeSystem.NarrativeEvents.NarrativeEndEvent(false));
+        _host.RunSeconds(0.5f);
+
+        Assert.Equal([EndGameCanvasController.SceneName], Loads());
+        Assert.Equal(AcademyNarrativeController.JuggleEnd, AcademyFixture.Save.narrative._episode);
+        Assert.DoesNotContain(_host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     private static void PlayFivePerfectTaps()
     {
         new GameObject("Exhibition").AddComponent<VostrelExhibition>();

@@ -46,10 +46,20 @@ public sealed class FirstMinutesTests(ITestOutputHelper output) : HostedTest
         Host.RunSeconds(1f);
         academy.ClosePopup();
         academy.AnswerEpisode(AcademyNarrativeController.TrainStart);
-        academy.AnswerEpisode(AcademyNarrativeController.TrainStart2);
+
+        // The coach points at the academy button; the academy screen tells the last lesson, and back on the main
+        // menu the tutorial story is over.
+        academy.PressPointedButton(AcademyNarrativeController.TrainStart2, "Academy Button");
         Assert.Equal(AcademyNarrativeController.TrainStart2, save.narrative._episode);
+        academy.AnswerEpisode(AcademyNarrativeController.PressAcademy);
+        Host.RunSeconds(1f);
+        Assert.Equal(AcademyNarrativeController.PressAcademy, save.narrative._episode);
+        academy.Click("Back Button");
+        Host.RunUntil(() => AcademyPlay.Menu != null, 5f);
+        Host.RunFrames(5);
+        Assert.Equal(1, save.narrative._chapter);
         Assert.Equal(
-            [AcademyNarrativeController.StarRewardEpisode, AcademyNarrativeController.JuggleEnd, AcademyNarrativeController.TrainStart, AcademyNarrativeController.TrainStart2],
+            [AcademyNarrativeController.StarRewardEpisode, AcademyNarrativeController.JuggleEnd, AcademyNarrativeController.TrainStart, AcademyNarrativeController.TrainStart2, AcademyNarrativeController.PressAcademy],
             starts.All<NarrativeEvents.NarrativeStartEvent>().Select(e => e.Episode!.key));
     }
 }

@@ -8,9 +8,9 @@ namespace Game.Tests.Narrative;
 public sealed class StoryTests : HostedTest
 {
     [Theory]
-    [InlineData(1, AcademyNarrativeController.TrainStart2, null)]
+    [InlineData(1, AcademyNarrativeController.PressAcademy, null)]
     [InlineData(2, AcademyNarrativeController.TrainCharisma, AcademyNarrativeController.TrainCharisma)]
-    public void An_option_of_train_start2_leads_to_its_next_episode(int option, string saved, string? next)
+    public void The_academy_button_pointed_at_leads_to_the_academy_lesson_and_its_option_to_the_next_episode(int option, string saved, string? next)
     {
         AcademySaveManager.Load();
         AcademySaveManager.AddStar("Renato", null);
@@ -20,7 +20,8 @@ public sealed class StoryTests : HostedTest
         academy.EnterAcademy();
 
         academy.AnswerEpisode(AcademyNarrativeController.TrainStart);
-        academy.AnswerEpisode(AcademyNarrativeController.TrainStart2, option);
+        academy.PressPointedButton(AcademyNarrativeController.TrainStart2, "Academy Button");
+        academy.AnswerEpisode(AcademyNarrativeController.PressAcademy, option);
         Host.RunSeconds(1f);
 
         Assert.Equal(next, AcademyPlay.ShownEpisode);

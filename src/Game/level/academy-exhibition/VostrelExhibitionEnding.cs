@@ -10,7 +10,7 @@ namespace Vostrel.AcademySystem;
 /// What follows an academy exhibition's decision: a pause, the end announcement, the perfect tricks credited to
 /// the star's trick bar and saved, the trick reward popups when the bar filled, then the end-of-game popup, whose
 /// close brings the main menu back. No wait is endless: the narrative gets <see cref="NarrativeTimeout"/> seconds
-/// to move on, and the reward popups count as shown once they have gone (or when they never came).
+/// to move on once no episode is playing, and the reward popups count as shown once they have gone (or when they never came).
 /// </summary>
 public static class VostrelExhibitionEnding
 {
@@ -29,8 +29,7 @@ public static class VostrelExhibitionEnding
         int perfects = exhibition.PerfectCounter;
         GameEventManager.Bus.Publish(new AcademyEvents.GameplayEndEvent(perfects));
 
-        yield return WaitFor(() => AcademySaveManager.StoredData?.narrative._episode != StarRewardEpisode, NarrativeTimeout,
-            "the narrative stayed on the star reward episode");
+        yield return WaitForNarrative();
 
         var star = exhibition.ReadStar();
         if (!star.IsEmpty && AcademySaveManager.StoredData is { } save)
@@ -84,14 +83,22 @@ public static class VostrelExhibitionEnding
         }
     }
 
-    private static IEnumerator WaitFor(Func<bool> done, float timeout, string failure)
+    /// <summary>
+    /// Until the narrative leaves the star reward episode. The time-out counts only while no episode is playing: a
+    /// player reading the coach's bubble is not stuck, however long they take.
+    /// </summary>
+    private static IEnumerator WaitForNarrative()
     {
         double start = Time.unscaledTimeAsDouble;
-        while (!done())
+        while (AcademySaveManager.StoredData?.narrative._episode == StarRewardEpisode)
         {
-            if (Time.unscaledTimeAsDouble - start >= timeout)
+            if (EngineObject.FindObjectOfType<Zelvor.NarrativeSystem.NarrativeController>() is { IsPlaying: true })
             {
-                Debug.LogError($"[VostrelExhibition] {failure} for {timeout} s; the ending goes on");
+                start = Time.unscaledTimeAsDouble;
+            }
+            else if (Time.unscaledTimeAsDouble - start >= NarrativeTimeout)
+            {
+                Debug.LogError($"[VostrelExhibition] the narrative stayed on the star reward episode for {NarrativeTimeout} s with no episode playing; the ending goes on");
                 yield break;
             }
 
