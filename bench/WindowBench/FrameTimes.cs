@@ -39,8 +39,12 @@ internal static class FrameTimes
         }
 
         var gameCpu = CpuTime.Start();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var game = Measure(frames, Step);
         double gameCpuMs = gameCpu.Milliseconds / frames;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+        string gcs = $"{GC.CollectionCount(0) - collections[0]}/{GC.CollectionCount(1) - collections[1]}/{GC.CollectionCount(2) - collections[2]}";
         var triangles = new TriangleCapture();
         host.Renderer3D.Capture = triangles;
         Step();
@@ -60,6 +64,7 @@ internal static class FrameTimes
         Console.WriteLine($"  game frame   p50 {Percentile(game, 50):0.00} ms  p99 {Percentile(game, 99):0.00} ms");
         Console.WriteLine($"  flat floor   p50 {Percentile(floorTimes, 50):0.00} ms  p99 {Percentile(floorTimes, 99):0.00} ms");
         Console.WriteLine($"  ratio        p50 {Percentile(game, 50) / Percentile(floorTimes, 50):0.00}x  p99 {Percentile(game, 99) / Percentile(floorTimes, 99):0.00}x");
+        Console.WriteLine($"  game frame allocates {perFrame:N0} B; collections (gen 0/1/2) over the {frames} frames: {gcs}");
         Console.WriteLine($"  CPU a frame  game {gameCpuMs:0.00} ms  floor {floorCpuMs:0.00} ms  ratio {gameCpuMs / floorCpuMs:0.00}x (every thread: the driver draws on 15)");
         return 0;
     }

@@ -12,7 +12,8 @@ namespace GameEventBus;
 /// <remarks>
 /// Each event type has a slot of its own on each bus, found by the type's number, and its handlers are an
 /// array replaced on every subscribe and unsubscribe (under the bus's lock), so a publish takes no lock and
-/// walks the array it fetched without copying it; handlers may change subscriptions freely: a handler
+/// walks the array it fetched without copying it; a type with one handler has that handler itself in its slot,
+/// called without a walk. Handlers may change subscriptions freely: a handler
 /// removed during a walk is not called any more, a handler added during a walk is first called by the
 /// next publish. Nothing is caught: a handler's error reaches the publisher and the handlers after it are
 /// not called.
@@ -21,7 +22,14 @@ public class EventBus : IEventBus
 {
     private readonly Dictionary<Delegate, Type> typeMap = [];
     private readonly Lock _subscriptionsLock = new();
+    /// <summary>The handlers of each event type, by its number (kept under the lock).</summary>
     private object?[] _slots = new object?[64];
+
+    /// <summary>
+    /// What a publish of each event type reads, by its number: nothing, the only handler (an <c>Action&lt;T&gt;</c>),
+    /// or the type's <see cref="Handlers{T}"/> to walk. Written under the lock whenever the handlers change.
+    /// </summary>
+    private object?[] _published = new object?[64];
 
     /// <exception cref="ArgumentNullException"><paramref name="action"/> is null.</exception>
     /// <exception cref="ArgumentException">An equal handler is already subscribed on this bus.</exception>
@@ -34,6 +42,7 @@ public class EventBus : IEventBus
             var handlers = HandlersOf<T>(create: true)!;
             typeMap.Add(action, typeof(T));
             handlers.Entries = [.. handlers.Entries, new SubscriptionEntry<T>(action)];
+            Publishing(handlers);
         }
     }
 
@@ -59,6 +68,7 @@ public class EventBus : IEventBus
 
             entries[index].Deactivate();
             handlers.Entries = [.. entries.AsSpan(0, index), .. entries.AsSpan(index + 1)];
+            Publishing(handlers);
         }
     }
 
@@ -68,13 +78,20 @@ public class EventBus : IEventBus
     {
         ArgumentNullException.ThrowIfNull(eventItem);
         int slot = EventSlot<T>.Index;
-        var slots = _slots;
-        if ((uint)slot >= (uint)slots.Length || slots[slot] is not { } found)
+        var published = _published;
+        if ((uint)slot >= (uint)published.Length || published[slot] is not { } found)
         {
             return;
         }
 
-        // Only the handlers of T are ever put in T's slot.
+        // A lone handler is called straight: no other handler runs before it in this publish, so none can have
+        // removed it. Only the handlers of T are ever put in T's slot.
+        if (found is Action<T> single)
+        {
+            single(eventItem);
+            return;
+        }
+
         foreach (var entry in Unsafe.As<Handlers<T>>(found).Entries)
         {
             if (entry.Active)
@@ -132,20 +149,40 @@ public class EventBus : IEventBus
         var slots = _slots;
         if (slot >= slots.Length)
         {
-            Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+            int length = Math.Max(slot + 1, slots.Length * 2);
+            Array.Resize(ref slots, length);
+            var published = _published;
+            Array.Resize(ref published, length);
+            Volatile.Write(ref _published, published);
         }
 
-        var handlers = new Handlers<T>();
-        Volatile.Write(ref slots[slot], handlers);
-        Volatile.Write(ref _slots, slots);
+        var handlers = new Handlers<T>(slot);
+        slots[slot] = handlers;
+        _slots = slots;
         return handlers;
     }
 
+    /// <summary>Puts what a publish of the type is to read in its slot, after its handlers changed; under the lock.</summary>
+    private void Publishing<T>(Handlers<T> handlers)
+        where T : EventBase
+    {
+        var entries = handlers.Entries;
+        object? read = entries.Length switch
+        {
+            0 => null,
+            1 => entries[0].Handler,
+            _ => handlers,
+        };
+        Volatile.Write(ref _published[handlers.Slot], read);
+    }
+
     /// <summary>The handlers of one event type on one bus: an array replaced whole on every change.</summary>
-    private sealed class Handlers<T>
+    private sealed class Handlers<T>(int slot)
         where T : EventBase
     {
         private volatile SubscriptionEntry<T>[] _entries = [];
+
+        internal int Slot { get; } = slot;
 
         internal SubscriptionEntry<T>[] Entries
         {

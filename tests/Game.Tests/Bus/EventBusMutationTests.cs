@@ -65,4 +65,61 @@ public class EventBusMutationTests
         _bus.Publish(new Ping());
         Assert.Equal(secondPublish, string.Join(",", _log));
     }
+
+    /// <summary>A type with one handler is published without a walk; the rules hold as that one handler comes and goes.</summary>
+    [Theory]
+    [InlineData("lone one adds another", "a", "a,d", "a,d")]
+    [InlineData("lone one removes itself", "a", "", "")]
+    [InlineData("lone one leaves for another", "a", "d", "d")]
+    [InlineData("lone one leaves and comes back", "a", "a", "a")]
+    [InlineData("one of two removes the other", "a", "a", "a")]
+    [InlineData("one of two removes itself", "a,b", "b", "b")]
+    [InlineData("one of two removes both and a third comes", "a", "d", "d")]
+    public void ALoneHandlerKeepsTheRulesAsHandlersComeAndGo(string change, string firstPublish, string secondPublish, string thirdPublish)
+    {
+        var (a, b, d) = (new HandlerOwner("a", _log), new HandlerOwner("b", _log), new HandlerOwner("d", _log));
+        _bus.Subscribe<Ping>(a.OnPing);
+        if (change.StartsWith("one of two", StringComparison.Ordinal))
+        {
+            _bus.Subscribe<Ping>(b.OnPing);
+        }
+
+        Action mutate = change switch
+        {
+            "lone one adds another" => () => _bus.Subscribe<Ping>(d.OnPing),
+            "lone one removes itself" or "one of two removes itself" => () => _bus.Unsubscribe<Ping>(a.OnPing),
+            "lone one leaves for another" => () =>
+            {
+                _bus.Unsubscribe<Ping>(a.OnPing);
+                _bus.Subscribe<Ping>(d.OnPing);
+            },
+            "lone one leaves and comes back" => () =>
+            {
+                _bus.Unsubscribe<Ping>(a.OnPing);
+                _bus.Subscribe<Ping>(a.OnPing);
+            },
+            "one of two removes the other" => () => _bus.Unsubscribe<Ping>(b.OnPing),
+            _ => () =>
+            {
+                _bus.Unsubscribe<Ping>(a.OnPing);
+                _bus.Unsubscribe<Ping>(b.OnPing);
+                _bus.Subscribe<Ping>(d.OnPing);
+            },
+        };
+        a.DuringPing = () =>
+        {
+            a.DuringPing = null;
+            mutate();
+        };
+
+        string[] logs = [Publish(), Publish(), Publish()];
+        Assert.Equal([firstPublish, secondPublish, thirdPublish], logs);
+    }
+
+    private string Publish()
+    {
+        _log.Clear();
+        _bus.Publish(new Ping());
+        return string.Join(",", _log);
+    }
 }
