@@ -93,6 +93,8 @@ foreach (int seed in seeds)
             Console.Out.WriteLine($"{name}: {run}, {count}, longest frame {watch.Longest.TotalMilliseconds:0} ms{(run.Stuck ? " STUCK" : "")}");
             if (run.Stuck)
             {
+                var character = EngineObject.FindObjectOfType<AnimationController>();
+                Console.Out.WriteLine($"  character: {character?.CurrentAnimatorState.ToString() ?? "none"}");
                 Console.Out.WriteLine("  shown buttons: " + string.Join(", ", EngineObject.FindObjectsOfType<Engine.UI.Button>()
                     .Where(b => b.isActiveAndEnabled).Select(b => b.gameObject.name + (b.interactable ? "" : " (off)"))));
                 foreach (string line in host.Log.TakeLast(12))

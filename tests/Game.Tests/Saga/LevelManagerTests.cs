@@ -83,6 +83,35 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Single(_recorder.All<LevelEvents.LevelFailedEvent>());
     }
 
+    /// <summary>
+    /// The performance bar ended level 2 while the character was held in a trick whose command window the end cut
+    /// off: no rest report ever came, nothing was decided and the player was left on the level. The end is decided
+    /// without it after a wait; a continuation taken meanwhile is not cut short by the wait of the earlier end.
+    /// </summary>
+    [Fact]
+    public void An_end_without_a_rest_report_is_decided_after_a_wait_and_a_continuation_is_not_cut_short()
+    {
+        SetUp(2);
+        Publish(new CommandEvents.CommandStartEvent());
+        Publish(new CommandEvents.CommandFailEvent(null));
+        Publish(new LevelEvents.LevelEndedEvent());
+        _host.RunSeconds(SagaBaseLevelManager<LevelInfo>.RestTimeout - 1f);
+        Assert.False(Manager.Decided);
+
+        _host.RunSeconds(1.5f);
+        Assert.True(Manager.Decided);
+        Assert.Single(_recorder.All<LevelEvents.LevelFailedEvent>());
+        Assert.Contains(_host.Log, line => line.StartsWith("Warning: [LevelManager] the character did not come to rest", StringComparison.Ordinal));
+
+        Publish(new LevelEvents.LevelEndedEvent());
+        Idle();
+        _recorder = new BusRecorder().Record<LevelEvents.LevelFailedEvent>();
+        Publish(new LevelEvents.UseExtraMovementEvent(2, "Two Extra Movements"));
+        _host.RunSeconds(SagaBaseLevelManager<LevelInfo>.RestTimeout + 1f);
+        Assert.Equal((2, false), (Manager.TrickCounter, Manager.Decided));
+        Assert.Empty(_recorder.All<LevelEvents.LevelFailedEvent>());
+    }
+
     [Fact]
     public void Stage_rewards_are_claimed_at_the_first_victory_only_and_the_exit_goes_back_to_the_map()
     {

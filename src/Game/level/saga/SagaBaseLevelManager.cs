@@ -12,13 +12,18 @@ namespace Zelvor.LevelSystem;
 /// counter runs out and, once the character is back at rest, decides victory or defeat on the last win condition
 /// scoring reported. A victory records the likes and (once per level) the stage rewards in the saga save; the save
 /// is written and the followers become experience. Each end is decided once: a later rest report, as after the
-/// victory celebration, neither repeats the result nor sends the followers again.
+/// victory celebration, neither repeats the result nor sends the followers again. An end whose rest report never
+/// comes (the character held in a trick whose command window the end cut off) is decided anyway after
+/// <see cref="RestTimeout"/> real seconds, with a warning, so the player is never left on a level that does not end.
 /// </summary>
 public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
     where T : LevelInfo
 {
     public const string LevelReward = RewardKeys.StageReward;
     public const string NextScene = SceneNames.SagaMap;
+
+    /// <summary>Real seconds an end waits for the character's rest report before it is decided without it.</summary>
+    public const float RestTimeout = 6f;
 
     public T? _levelInfo;
     public bool _useSagaSystem = true;
@@ -42,6 +47,9 @@ public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
     protected bool _decided;
 
     private bool _exited;
+
+    /// <summary>Counts the ends and new starts, so a wait for the rest report gives up only on the end it was started for.</summary>
+    private int _ends;
 
     public int TrickCounter => _trickCounter;
 
@@ -70,6 +78,8 @@ public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
         Listen<ScoreEvents.UpdateTotalLikesEvent>(e => _totalLikes = e.TotalLikes);
         Listen<AnimationEvents.TrickChangedEvent>(OnTrickChanged);
         Listen<AnimationEvents.IdleAnimationEvent>(_ => CheckWinCondition());
+        Listen<LevelEvents.LevelEndedEvent>(_ => StartCoroutine(DecideWithoutRest(++_ends)));
+        Listen<LevelEvents.LevelRestartEvent>(_ => _ends++);
         Listen<LevelEvents.LevelExitButtonClickedEvent>(_ => HandleLevelExit(true));
     }
 
@@ -128,6 +138,7 @@ public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
         _trickCounter = _tricks.Length;
         _levelEnded = false;
         _decided = false;
+        _ends++;
         UpdateTrickCounter();
         GameEventManager.Bus.Publish(new LevelEvents.LevelStartedEvent(_levelInfo, CurrentTrick(), NextTrick(), _trickCounter));
     }
@@ -310,6 +321,17 @@ public class SagaBaseLevelManager<T> : GameEventListener, ILevelTricks
         _exited = true;
         HandleLevelExit(false);
         GameEventManager.Bus.Publish(new LoadingEvents.LoadSceneStartEvent(NextScene));
+    }
+
+    /// <summary>Decides the end numbered <paramref name="end"/> when no rest report decided it in time.</summary>
+    private System.Collections.IEnumerator DecideWithoutRest(int end)
+    {
+        yield return new WaitForSecondsRealtime(RestTimeout);
+        if (end == _ends && !_decided && _levelInfo != null && _tricks.Length > 0)
+        {
+            Debug.LogWarning($"[{GetType().Name}] the character did not come to rest within {RestTimeout} s of the level's end; it is decided without it");
+            CheckWinCondition();
+        }
     }
 
     public void HandleLevelExit(bool didQuit) =>
