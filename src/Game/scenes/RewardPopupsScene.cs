@@ -132,7 +132,7 @@ public static class RewardPopupsScene
                         name = MainMenuSceneUi.TextLabel("Star Name", new Vector2(0f, 220f), 64),
                         flag = new UiImage("Flag") { Position = new Vector2(-200f, 130f), Size = new Vector2(90f, 60f), RaycastTarget = false },
                         birth = MainMenuSceneUi.TextLabel("Birth Date", new Vector2(60f, 130f), 36),
-                        tricks = new UiImage("Tricks") { Position = new Vector2(0f, 50f), Size = new Vector2(900f, 10f), Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false },
+                        tricks = new UiImage("Tricks") { Position = new Vector2(0f, -30f), Size = new Vector2(900f, 10f), Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false },
                         MainMenuSceneUi.TextLabel("Tap To Continue", new Vector2(0f, -320f), 34, LocalizationManager.GetValue(TapToContinueKey)),
                     ],
                 },
