@@ -26,7 +26,7 @@ if (mode is not ("saga" or "academy") || args.Length % 2 == 0)
 }
 
 string root = RepositoryRoot();
-string output = Path.GetFullPath(options.GetValueOrDefault("out") ?? Path.Combine(root, "artifacts", "windowplay"));
+string output = options.TryGetValue("out", out var folder) ? Path.GetFullPath(folder) : Directory.CreateTempSubdirectory("juggler-windowplay-shots-").FullName;
 Directory.CreateDirectory(output);
 string data = options.TryGetValue("data", out var given) ? Path.GetFullPath(given) : Directory.CreateTempSubdirectory("juggler-windowplay-").FullName;
 string game = Path.Combine(root, "src", "Desktop", "bin", options.GetValueOrDefault("config") ?? "Debug", "net10.0", "Juggler.dll");
