@@ -69,7 +69,7 @@ public static class HeaderSceneUi
         Sprite = MainMenuSceneUi.ButtonSprite,
         Type = ImageType.Sliced,
         Color = color,
-        Child = new UiLabel(name + " Label") { Size = new Vector2(140f, 70f), FontSize = 28, Text = LocalizationManager.GetValue(key), RaycastTarget = false },
+        Child = new UiLabel(name + " Label") { Size = new Vector2(140f, 70f), FontSize = 28, Key = key, RaycastTarget = false },
     };
 
     private static UiLabel Side(string name, Vector2 position, int size) =>

@@ -154,12 +154,12 @@ public static class LevelSceneUi
                 Label("Next Label", new Vector2(-270f, 85f), 22, 160f, Color.white, LocalizationManager.GetValue("saga_NextTrick")),
                 next = new UiImage("Next Trick") { Position = new Vector2(-270f, 0f), Size = new Vector2(104f, 130f), Color = new Color(0.85f, 0.85f, 0.85f), RaycastTarget = false },
                 nextName = Label("Next Trick Name", new Vector2(-270f, -88f), 22, 170f, new Color(0.85f, 0.85f, 0.85f)),
-                backs[0] = CardBack("Card Back 1", new Vector2(380f, 0f)),
+                backs[0] = CardBack("Card Back 1", new Vector2(400f, 0f)),
                 backs[1] = CardBack("Card Back 2", new Vector2(345f, 0f)),
-                backs[2] = CardBack("Card Back 3", new Vector2(310f, 0f)),
+                backs[2] = CardBack("Card Back 3", new Vector2(290f, 0f)),
                 new UiImage("Trick Counter Badge")
                 {
-                    Position = new Vector2(450f, 75f),
+                    Position = new Vector2(465f, 80f),
                     Size = new Vector2(96f, 64f),
                     Color = new Color(0.9f, 0.55f, 0.15f),
                     Sprite = MainMenuSceneUi.ButtonSprite,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Localization;
 using Engine.UI.Kit;
 using Vostrel.AcademySystem;
 using Zelvor.CosmeticSystem;
@@ -54,8 +55,8 @@ public static class MainMenuScene
                 energy = MainMenuSceneUi.TextLabel("Energy", new Vector2(150f, 80f), 32),
                 tricks = MainMenuSceneUi.TextLabel("Trick Count", new Vector2(330f, 80f), 32),
                 state = MainMenuSceneUi.TextLabel("Star State", new Vector2(0f, 20f), 32),
-                play = MainMenuSceneUi.MenuButton("Play Button", new Vector2(0f, -110f), LocalizationManager.GetValue(PlayLabelKey), new Color(0.2f, 0.65f, 0.3f), selector.Play),
-                claim = MainMenuSceneUi.MenuButton("Claim Star Button", new Vector2(0f, -110f), LocalizationManager.GetValue("general_Claim"), new Color(0.95f, 0.7f, 0.15f), selector.ClaimButton),
+                play = MainMenuSceneUi.MenuButton("Play Button", new Vector2(0f, -110f), new TextKey(PlayLabelKey), new Color(0.2f, 0.65f, 0.3f), selector.Play),
+                claim = MainMenuSceneUi.MenuButton("Claim Star Button", new Vector2(0f, -110f), new TextKey("general_Claim"), new Color(0.95f, 0.7f, 0.15f), selector.ClaimButton),
             ],
         });
         claim.GameObject.SetActive(false);
@@ -94,7 +95,7 @@ public static class MainMenuScene
         Sprite = MainMenuSceneUi.ButtonSprite,
         Type = Engine.UI.ImageType.Sliced,
         OnClick = onClick,
-        Child = MainMenuSceneUi.TextLabel(name + " Label", Vector2.Zero, 34, LocalizationManager.GetValue(key)),
+        Child = MainMenuSceneUi.TextLabel(name + " Label", Vector2.Zero, 34, new TextKey(key)),
     };
 
     /// <summary>A menu action that runs only when the input lock lets the tap through, and then locks it.</summary>

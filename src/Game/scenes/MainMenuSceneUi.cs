@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
 using Engine.UI.Kit;
@@ -30,8 +31,23 @@ public static class MainMenuSceneUi
     public static UiLabel TextLabel(string name, Vector2 position, int size, string text = "") =>
         new(name) { Position = position, Size = new Vector2(640f, size * 2.8f), FontSize = size, Color = Color.white, Text = text };
 
+    /// <summary>A label as <see cref="TextLabel(string, Vector2, int, string)"/> showing the text of <paramref name="key"/>, following the language.</summary>
+    public static UiLabel TextLabel(string name, Vector2 position, int size, TextKey key)
+    {
+        var label = TextLabel(name, position, size);
+        LocalizedText.On(label.Label, key.Key);
+        return label;
+    }
+
     /// <summary>A coloured button with a centred caption and the click sound; <paramref name="onClick"/> runs at each click.</summary>
-    public static UiButton MenuButton(string name, Vector2 position, string label, Color color, Action onClick) => Zelvor.AudioSystem.ButtonAudioUI.On(new UiButton(name)
+    public static UiButton MenuButton(string name, Vector2 position, string label, Color color, Action onClick) =>
+        MenuButton(name, position, TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label), color, onClick);
+
+    /// <summary>A menu button whose caption is the text of <paramref name="label"/>, following the language.</summary>
+    public static UiButton MenuButton(string name, Vector2 position, TextKey label, Color color, Action onClick) =>
+        MenuButton(name, position, TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label), color, onClick);
+
+    private static UiButton MenuButton(string name, Vector2 position, UiLabel caption, Color color, Action onClick) => Zelvor.AudioSystem.ButtonAudioUI.On(new UiButton(name)
     {
         Position = position,
         Size = ButtonSize,
@@ -39,7 +55,7 @@ public static class MainMenuSceneUi
         Sprite = ButtonSprite,
         Type = ImageType.Sliced,
         OnClick = onClick,
-        Child = TextLabel(name + " Label", Vector2.Zero, ButtonFontSize, label),
+        Child = caption,
     });
 
     /// <summary>The state in which a popup's panel pops in.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Localization;
 using Engine.UI.Kit;
 using Zelvor.AudioSystem;
 using Zelvor.LoadingSystem;
@@ -17,16 +18,29 @@ public static class OptionsScenes
     public const int OptionsOrder = 60;
     public const int CreditsOrder = 61;
 
+    private static readonly TextKey CloseKey = new("general_Close");
+
     private static readonly Color Panel = new(0.08f, 0.12f, 0.22f, 0.97f);
     private static readonly Color On = new(0.2f, 0.65f, 0.3f);
     private static readonly Color Off = new(0.45f, 0.45f, 0.5f);
     private static readonly Color Blue = new(0.2f, 0.4f, 0.75f);
 
-    private static readonly string[] CreditLines =
+    /// <summary>Height of the credits' top band, which holds their close button over the scrolling lines.</summary>
+    public const float CreditsBandHeight = 260f;
+
+    private const float CreditLineHeight = 150f;
+
+    private static readonly Color CreditsBackground = new(0.03f, 0.05f, 0.1f, 1f);
+
+    /// <summary>
+    /// The credits, names as written and the rest by key; the blank lines at the end let the last line rise onto the
+    /// screen before the scroll stops (it stops a tenth of the content short of its end).
+    /// </summary>
+    private static readonly object[] CreditLines =
     [
-        "", "", "JUGGLER", "", "Game design", "The Juggler team", "", "Programming", "The Juggler team", "", "Engine",
-        "Our own, on SDL and OpenGL", "", "Sound and music", "Made in code at start-up", "", "Stars", "Every juggler of the academy",
-        "", "Thanks for playing!",
+        "", "", "JUGGLER", "", new TextKey("credits_GameDesign"), "The Juggler team", "", new TextKey("credits_Programming"), "The Juggler team", "",
+        new TextKey("credits_Engine"), new TextKey("credits_EngineText"), "", new TextKey("credits_Sound"), new TextKey("credits_SoundText"), "",
+        new TextKey("credits_Stars"), new TextKey("credits_StarsText"), "", new TextKey("credits_Thanks"), "", "", "", "", "",
     ];
 
     public static void Register()
@@ -48,12 +62,12 @@ public static class OptionsScenes
             Color = Panel,
             Children =
             [
-                MainMenuSceneUi.TextLabel("Options Title", new Vector2(0f, 440f), 64, "Options"),
-                MainMenuSceneUi.TextLabel("Music Label", new Vector2(-200f, 250f), 48, "Music"),
+                MainMenuSceneUi.TextLabel("Options Title", new Vector2(0f, 440f), 64, new TextKey("options_Title")),
+                MainMenuSceneUi.TextLabel("Music Label", new Vector2(-200f, 250f), 48, new TextKey("options_Music")),
                 Switch("Music Switch", new Vector2(200f, 250f), options.ToggleMusic, out musicOn, out musicOff),
-                MainMenuSceneUi.TextLabel("Sound Label", new Vector2(-200f, 90f), 48, "Sound"),
+                MainMenuSceneUi.TextLabel("Sound Label", new Vector2(-200f, 90f), 48, new TextKey("options_Sound")),
                 Switch("Sound Switch", new Vector2(200f, 90f), options.ToggleSound, out soundOn, out soundOff),
-                MainMenuSceneUi.TextLabel("Language Label", new Vector2(-200f, -70f), 48, "Language"),
+                MainMenuSceneUi.TextLabel("Language Label", new Vector2(-200f, -70f), 48, new TextKey("options_Language")),
                 ButtonAudioUI.On(new UiButton("Language Button")
                 {
                     Position = new Vector2(200f, -70f),
@@ -64,8 +78,8 @@ public static class OptionsScenes
                     OnClick = options.ChangeLocalization,
                     Child = language = MainMenuSceneUi.TextLabel("Language Code", Vector2.Zero, 48, "EN"),
                 }),
-                MainMenuSceneUi.MenuButton("Credits Button", new Vector2(0f, -260f), "Credits", Blue, options.OpenCredits),
-                MainMenuSceneUi.MenuButton("Close Button", new Vector2(0f, -420f), "Close", Off, () => options.CloseOptions("")),
+                MainMenuSceneUi.MenuButton("Credits Button", new Vector2(0f, -260f), new TextKey("options_Credits"), Blue, options.OpenCredits),
+                MainMenuSceneUi.MenuButton("Close Button", new Vector2(0f, -420f), CloseKey, Off, () => options.CloseOptions("")),
             ],
         });
         options.musicOn = musicOn.Image;
@@ -84,8 +98,8 @@ public static class OptionsScenes
         OnClick = toggle,
         Children =
         [
-            on = new UiPanel(name + " On") { Fill = true, Color = On, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " On Label", Vector2.Zero, 44, "On") },
-            off = new UiPanel(name + " Off") { Fill = true, Color = Off, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " Off Label", Vector2.Zero, 44, "Off") },
+            on = new UiPanel(name + " On") { Fill = true, Color = On, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " On Label", Vector2.Zero, 44, new TextKey("options_On")) },
+            off = new UiPanel(name + " Off") { Fill = true, Color = Off, RaycastTarget = false, Child = MainMenuSceneUi.TextLabel(name + " Off Label", Vector2.Zero, 44, new TextKey("options_Off")) },
         ],
     });
 
@@ -93,21 +107,34 @@ public static class OptionsScenes
     {
         UiElement content;
         var canvas = MainMenuSceneUi.ScreenCanvas("Credits Canvas", CreditsOrder);
-        canvas.Add(new UiPanel("Credits Background") { Fill = true, Color = new Color(0.03f, 0.05f, 0.1f, 1f) }).AddComponent<CreditButtonBehaviour>();
-        float lineHeight = 150f;
+        canvas.Add(new UiPanel("Credits Background") { Fill = true, Color = CreditsBackground }).AddComponent<CreditButtonBehaviour>();
+        float height = CreditLines.Length * CreditLineHeight;
         canvas.Add(content = new UiElement("Credits Content")
         {
             Anchor = new Vector2(0.5f, 1f),
             Pivot = new Vector2(0.5f, 1f),
-            Size = new Vector2(900f, CreditLines.Length * lineHeight),
+            Size = new Vector2(900f, height),
         });
         for (int i = 0; i < CreditLines.Length; i++)
         {
-            content.Add(MainMenuSceneUi.TextLabel("Credit " + i, new Vector2(0f, (CreditLines.Length * lineHeight / 2f) - ((i + 0.5f) * lineHeight)), i == 2 ? 72 : 44, CreditLines[i]));
+            var position = new Vector2(0f, (height / 2f) - ((i + 0.5f) * CreditLineHeight));
+            int size = i == 2 ? 72 : 44;
+            content.Add(CreditLines[i] is TextKey key
+                ? MainMenuSceneUi.TextLabel("Credit " + i, position, size, key)
+                : MainMenuSceneUi.TextLabel("Credit " + i, position, size, (string)CreditLines[i]));
         }
 
-        var close = MainMenuSceneUi.MenuButton("Credits Close", new Vector2(0f, 820f), "Close", Off, () => { });
-        canvas.Add(close);
+        // The lines scroll up under this band rather than under the close button; a tap on it closes the credits too.
+        var band = canvas.Add(new UiPanel("Credits Top Band")
+        {
+            AnchorMin = new Vector2(0f, 1f),
+            AnchorMax = Vector2.One,
+            Pivot = new Vector2(0.5f, 1f),
+            Size = new Vector2(0f, CreditsBandHeight),
+            Color = CreditsBackground,
+        });
+        band.AddComponent<CreditButtonBehaviour>();
+        var close = band.Add(MainMenuSceneUi.MenuButton("Credits Close", Vector2.Zero, CloseKey, Off, () => { }));
         close.AddComponent<CreditButtonBehaviour>();
         var credits = canvas.AddComponent<CreditsScreen>();
         credits.content = content.Rect;

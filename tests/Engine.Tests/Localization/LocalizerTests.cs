@@ -5,25 +5,14 @@ namespace Engine.Tests.Localization;
 /// <summary>The text tables by language: look-ups, placeholders, missing keys and tables, the change notification.</summary>
 public sealed class LocalizerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string _tables = Path.Combine(Path.GetTempPath(), "juggler-texts-" + Guid.NewGuid().ToString("N"));
-    private readonly string _oldRoot = Localizer.Root;
+    private readonly TextTables _tables = new(
+        ("en", """{ "hello": "Hello", "fans": "+{0} fans in {1} s", "only_en": "English only" }"""),
+        ("pt", """{ "hello": "Olá", "fans": "+{0} fãs em {1} s", "broken": "{1} sem {0" }"""),
+        ("xx", """[ "not", "a", "table" ]"""));
 
-    public LocalizerTests()
-    {
-        Directory.CreateDirectory(_tables);
-        File.WriteAllText(Path.Combine(_tables, "en.json"), """{ "hello": "Hello", "fans": "+{0} fans in {1} s", "only_en": "English only" }""");
-        File.WriteAllText(Path.Combine(_tables, "pt.json"), """{ "hello": "Olá", "fans": "+{0} fãs em {1} s", "broken": "{1} sem {0" }""");
-        File.WriteAllText(Path.Combine(_tables, "xx.json"), """[ "not", "a", "table" ]""");
-        Localizer.Root = _tables;
-    }
+    private HeadlessHost Host => _tables.Host;
 
-    public void Dispose()
-    {
-        Localizer.Root = _oldRoot;
-        _host.Dispose();
-        Directory.Delete(_tables, true);
-    }
+    public void Dispose() => _tables.Dispose();
 
     [Theory]
     [InlineData("en", "hello", "Hello")]
@@ -55,7 +44,7 @@ public sealed class LocalizerTests : IDisposable
         Localizer.Instance.ChangeLanguage("pt");
 
         Assert.Equal("{1} sem {0", Localizer.Instance.GetText("broken", 1));
-        Assert.Contains(_host.Log, line => line.StartsWith("Error: [Localization] the text of \"broken\"", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.StartsWith("Error: [Localization] the text of \"broken\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -66,7 +55,7 @@ public sealed class LocalizerTests : IDisposable
         SceneCatalog.Register("Plain", _ => new GameObject("thing"));
 
         Localizer.Instance.ChangeLanguage("pt");
-        _host.LoadScene("Plain");
+        Host.LoadScene("Plain");
 
         Assert.Equal(["pt"], heard);
         Assert.Equal("Olá", Localizer.Instance.GetText("hello"));
@@ -79,8 +68,8 @@ public sealed class LocalizerTests : IDisposable
         Localizer.Instance.ChangeLanguage("xx");
 
         Assert.False(Localizer.Instance.HasKey("hello"));
-        Assert.Contains(_host.Log, line => line.StartsWith("Error: [Localization] there is no text table for the language \"de\"", StringComparison.Ordinal));
-        Assert.Contains(_host.Log, line => line.Contains("xx.json is not a JSON object", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.StartsWith("Error: [Localization] there is no text table for the language \"de\"", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.Contains("xx.json is not a JSON object", StringComparison.Ordinal));
     }
 
     [Fact]

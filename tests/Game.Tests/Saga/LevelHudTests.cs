@@ -58,6 +58,20 @@ public sealed class LevelHudTests : IDisposable
         Assert.Equal(backs, cards._cardBacks.Count(back => back.activeInHierarchy));
     }
 
+    /// <summary>A missed tap trick moves the strip on, except on a tutorial level teaching taps (level 1), where it is repeated.</summary>
+    [Theory]
+    [InlineData(1, "Instep Kick", "Knee Up")]
+    [InlineData(2, "Left Instep", "Knee Up")]
+    public void A_missed_trick_moves_the_cards_on_except_a_repeated_tutorial_trick(int level, string current, string next)
+    {
+        LevelUiScene.Start(level);
+        Publish(new CommandEvents.CommandStartEvent());
+        Publish(new CommandEvents.CommandFailEvent(null));
+        _host.RunSeconds(0.6f);
+
+        Assert.Equal((current, next), (Cards._currentTrickName!.text, Cards._nextTrickName!.text));
+    }
+
     [Fact]
     public void A_lost_level_hides_the_strip_and_a_continuation_deals_it_again_from_the_extra_tricks()
     {

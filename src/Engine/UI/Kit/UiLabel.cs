@@ -1,3 +1,5 @@
+using Engine.Localization;
+
 namespace Engine.UI.Kit;
 
 /// <summary>A text, centred in its rectangle and not a tap target unless told otherwise.</summary>
@@ -18,6 +20,15 @@ public class UiLabel : UiElement
     {
         get => Label.text;
         init => Label.text = value;
+    }
+
+    /// <summary>
+    /// Shows the text of this key in the current language, set again at each change of language while the label is
+    /// enabled (a <see cref="LocalizedText"/> on its object).
+    /// </summary>
+    public string Key
+    {
+        init => LocalizedText.On(Label, value);
     }
 
     public int FontSize
