@@ -21,7 +21,7 @@ public static class AcademySceneUi
     public static readonly Vector2 CardSize = new(1000f, 390f);
 
     /// <summary>The gap between two cards of the list.</summary>
-    public const float CardGap = 10f;
+    public const float CardGap = 6f;
 
     /// <summary>The cards the list shows at once; more scroll.</summary>
     public const int ShownCards = 4;
@@ -58,14 +58,14 @@ public static class AcademySceneUi
                 MainMenuSceneUi.TextLabel("Title", new Vector2(0f, 770f), 56, LocalizationManager.GetValue("academy_Title")),
                 list = new UiImage("Stars")
                 {
-                    Position = new Vector2(0f, 740f - (ListHeight / 2f)),
+                    Position = new Vector2(0f, ListTop - (ListHeight / 2f)),
                     Size = new Vector2(CardSize.X, ListHeight),
                     Color = new Color(0f, 0f, 0f, 0f),
                     RaycastTarget = false,
                 },
             ],
         });
-        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, -890f), LocalizationManager.GetValue("general_Back"), new Color(0.25f, 0.45f, 0.8f), BackToMenu));
+        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, BackY), LocalizationManager.GetValue("general_Back"), new Color(0.25f, 0.45f, 0.8f), BackToMenu));
         var scroll = list.AddComponent<ScrollList>();
         (scroll.cellSize, scroll.columns, scroll.spacing, scroll.wheelStep) = (CardSize, 1, new Vector2(0f, CardGap), (CardSize.Y + CardGap) / 3f);
         var content = canvas.AddComponent<AcademyContentController>();
@@ -73,6 +73,12 @@ public static class AcademySceneUi
         content.academyStarItem = new Prefab("Star Card", StarCard);
         content.skillReward = AcademyScreensUi.SkillPopup(canvas);
     }
+
+    /// <summary>The height of the screen's back button, just under the list and the trick slots.</summary>
+    private const float BackY = -898f;
+
+    /// <summary>The list's top, under the title; four cards reach down to the back button's top.</summary>
+    private const float ListTop = 746f;
 
     private static float ListHeight => (ShownCards * CardSize.Y) + ((ShownCards - 1) * CardGap);
 
@@ -149,7 +155,7 @@ public static class AcademySceneUi
                 slots = new UiImage("Trick Slots") { Position = new Vector2(0f, 150f), Size = new Vector2(1000f, 10f), Color = new Color(0f, 0f, 0f, 0f), RaycastTarget = false },
             ],
         });
-        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, -890f), LocalizationManager.GetValue("general_Back"), new Color(0.25f, 0.45f, 0.8f), AcademyStarDetail.BackToAcademy));
+        canvas.Add(MainMenuSceneUi.MenuButton("Back Button", new Vector2(0f, BackY), LocalizationManager.GetValue("general_Back"), new Color(0.25f, 0.45f, 0.8f), AcademyStarDetail.BackToAcademy));
         var grid = slots.AddComponent<ChildGrid>();
         (grid.cellSize, grid.columns, grid.spacing) = (new Vector2(150f, 185f), 6, new Vector2(12f, 10f));
         var detail = canvas.AddComponent<AcademyStarDetail>();

@@ -98,4 +98,33 @@ public sealed class AcademyHeaderAndMenuTests : HostedTest
         Host.RunUntil(() => AcademyPlay.Menu != null && EngineObject.FindObjectOfType<AcademyStarItem>() == null, 5f);
         Assert.False(header.backButton.activeSelf);
     }
+
+    [Fact]
+    public void The_back_key_steps_back_from_a_star_s_detail_to_the_list_and_the_menu_and_only_there_asks_to_quit()
+    {
+        using var fixture = new AcademyFixture(null, "Renato");
+        var play = new AcademyPlay(Host);
+        AcademySceneUi.Register();
+        AlertPopUpScene.Register();
+        play.EnterAcademy();
+        play.Click("Academy Button");
+        Host.RunUntil(() => EngineObject.FindObjectOfType<AcademyStarItem>() != null, 5f);
+        Host.RunSeconds(0.6f);
+        play.Click("Star Card");
+        Host.RunUntil(() => EngineObject.FindObjectOfType<AcademyStarDetail>() != null, 5f);
+        Host.RunSeconds(0.6f);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.RunUntil(() => EngineObject.FindObjectOfType<AcademyStarItem>() != null && EngineObject.FindObjectOfType<AcademyStarDetail>() == null, 5f);
+        Host.RunSeconds(0.6f);
+        Host.PressKey(KeyCode.Escape);
+        Host.RunUntil(() => AcademyPlay.Menu != null && EngineObject.FindObjectOfType<AcademyStarItem>() == null, 5f);
+        Host.RunSeconds(0.6f);
+        Assert.False(AlertController.IsOpen);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.RunSeconds(0.5f);
+        Assert.True(AlertController.IsOpen);
+        Assert.NotNull(AcademyPlay.Menu);
+    }
 }

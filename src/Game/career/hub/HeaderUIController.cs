@@ -5,6 +5,7 @@ using Vostrel.AcademySystem;
 using Vostrel.Stars;
 using Zelvor.GameManagementSystem;
 using Zelvor.LoadingSystem;
+using Zelvor.Utils.Notification.Alert;
 using ZelvorSystem.Utils;
 using static Zelvor.LoadingSystem.LoadingEvents;
 
@@ -13,7 +14,9 @@ using static Zelvor.LoadingSystem.LoadingEvents;
 /// trick bar, the player's score, level and experience (the gauge filling from the level's start to its end), the
 /// running event's bonus, and the back button. Hidden while no star is owned and during the star cutscene; shown
 /// again when the reward popups close. The star's values are read again each second, so energy won back over time
-/// shows; the bonus line is looked up each second too, not each frame.
+/// shows; the bonus line is looked up each second too, not each frame. The back key does what the back button does
+/// while it is shown (a sub-screen goes back a step; on the main menu, whose back key asks to quit, it is hidden),
+/// unless an alert or a popup over the screen has it.
 /// </summary>
 public class HeaderUIController : GameEventListener
 {
@@ -73,6 +76,11 @@ public class HeaderUIController : GameEventListener
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(KeyCode.Escape) && backButton is { activeInHierarchy: true } && !AlertController.IsOpen && !PopupOpen())
+        {
+            BackView();
+        }
+
         _sinceRefresh += Time.unscaledDeltaTime;
         if (_sinceRefresh < RefreshSeconds)
         {
@@ -124,6 +132,10 @@ public class HeaderUIController : GameEventListener
         bus.Publish(new LoadAdditiveSceneStartEvent(SceneNames.MainMenu, SceneTags.Panel));
         ShowType(HeaderType.MainMenu);
     }
+
+    private static bool PopupOpen() =>
+        SceneManager.GetSceneByName(SceneNames.Options).isLoaded || SceneManager.GetSceneByName(SceneNames.Credits).isLoaded
+        || SceneManager.GetSceneByName(SceneNames.RewardPopups).isLoaded;
 
     /// <summary>Everything from the academy save: star, score, level and experience, bonus.</summary>
     public void Refresh()
