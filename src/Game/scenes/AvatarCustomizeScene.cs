@@ -50,14 +50,14 @@ public static class AvatarCustomizeScene
         UiImage tiles;
         canvas.Add(new UiPanel("Catalogue")
         {
-            Position = new Vector2(0f, -660f),
-            Size = new Vector2(1080f, 560f),
+            Position = new Vector2(0f, -715f),
+            Size = new Vector2(1080f, 450f),
             Color = Band,
             Children =
             [
-                .. TabKeys.Select((key, i) => TabButton(key, new Vector2(-450f + (i * 180f), 210f), out tabs[i])),
-                tiles = new UiImage("Tiles") { Position = new Vector2(0f, 30f), Size = new Vector2(1040f, TileSize.Y), Color = new Color(0f, 0f, 0f, 0f) },
-                MainMenuSceneUi.MenuButton("Showoff Button", new Vector2(0f, -180f), LocalizationManager.GetValue(ShowoffKey), Go, () => Load(SceneNames.Showoff)),
+                .. TabKeys.Select((key, i) => TabButton(key, new Vector2(-450f + (i * 180f), 165f), out tabs[i])),
+                tiles = new UiImage("Tiles") { Position = new Vector2(0f, 15f), Size = new Vector2(1040f, TileSize.Y), Color = new Color(0f, 0f, 0f, 0f) },
+                MainMenuSceneUi.MenuButton("Showoff Button", new Vector2(0f, -150f), LocalizationManager.GetValue(ShowoffKey), Go, () => Load(SceneNames.Showoff)),
             ],
         });
         (screen._shirtButton, screen._shortsButton, screen._socksButton, screen._shoesButton, screen._hatButton, screen._shadesButton) =
