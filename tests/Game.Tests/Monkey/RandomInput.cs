@@ -8,4 +8,7 @@ internal enum RandomInput
 
     /// <summary>Taps, drags of a few frames and the back key.</summary>
     Mixed,
+
+    /// <summary>A poor player: now and then a tap on a shown button, nothing in play, so levels are lost.</summary>
+    Poor,
 }

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Zelvor.LoadingSystem;
 namespace Game.Tests.Monkey;
 
 /// <summary>
@@ -31,6 +32,27 @@ public sealed class RandomInputTests(ITestOutputHelper output)
         Assert.Equal(0, result.Exceptions);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
         Assert.True(result.Memory.End - result.Memory.Start < 48L << 20, result.ToString());
+    }
+
+    /// <summary>
+    /// The saga road from its map, for a player with a won first level and continuation cards: a random player and
+    /// a poor one (who loses the levels it opens) get answers on every screen, whatever they press.
+    /// </summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void The_saga_road_keeps_answering_a_random_or_poor_player(int seed, bool poor)
+    {
+        using var host = GameTestHost.Start(seed: seed);
+        RandomRun.WriteSagaSave(played: true);
+
+        using var run = GameTestHost.Start(seed: seed, dataPath: host.DataPath);
+        var result = RandomRun.Play(run, seed, poor ? RandomInput.Poor : RandomInput.Mixed, 4000, StillBound, SceneNames.SagaMap, goals: RandomRun.SagaGoals);
+        output.WriteLine(result.ToString());
+
+        Assert.False(result.Stuck, result.ToString());
+        Assert.Equal(0, result.Exceptions);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
     /// <summary>

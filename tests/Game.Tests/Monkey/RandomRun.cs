@@ -6,13 +6,24 @@ using Zelvor.Scenes;
 namespace Game.Tests.Monkey;
 
 /// <summary>
-/// One run of the academy on the headless host under a random player: from the academy's start, a number of
+/// One run of the academy or the saga road on the headless host under a random player: from the road's start, a number of
 /// frames of random input, watched for a still game, for exceptions and for memory that keeps growing.
 /// </summary>
 internal sealed class RandomRun
 {
     /// <summary>Frames run before the memory is first measured (scenes, records and pools are loaded by then).</summary>
     private const int WarmUpFrames = 600;
+
+    /// <summary>
+    /// Where a saga player heads for now and then: a level on the map and its play button, a continuation card and
+    /// its use button, the way back to the map from either end panel, the reward package and the level-up.
+    /// </summary>
+    public static readonly string[] SagaGoals =
+    [
+        "Level Button", "BUTTON_Play", "Extra Movement Card 1", "Extra Movement Card 2", "Extra Movement Card 3",
+        "Use Extra Movement Button", "Defeat Menu Button", "Victory Menu Button", "Pack Button", "Reward Card",
+        "Open All Button", "Close Card Button", "Claim Button", "Level Up Button",
+    ];
 
     public int Frames { get; private set; }
 
@@ -31,16 +42,18 @@ internal sealed class RandomRun
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames of <paramref name="input"/> with <paramref name="seed"/> on the data
-    /// in <paramref name="host"/>'s folder, opening the academy first; stops early when the game stays still for
-    /// more than <paramref name="stillBound"/> frames.
+    /// in <paramref name="host"/>'s folder, opening <paramref name="startScene"/> (the academy unless told) first;
+    /// stops early when the game stays still for more than <paramref name="stillBound"/> frames. <paramref name="onFrame"/>
+    /// hears each frame's number once it returned (a watcher of frames that never end counts them); the player
+    /// heads for the <paramref name="goals"/> buttons now and then.
     /// </summary>
-    public static RandomRun Play(HeadlessHost host, int seed, RandomInput input, int frames, int stillBound)
+    public static RandomRun Play(HeadlessHost host, int seed, RandomInput input, int frames, int stillBound, string? startScene = null, Action<int>? onFrame = null, IReadOnlyCollection<string>? goals = null)
     {
         var run = new RandomRun();
-        var player = new RandomPlayer(host, seed, input);
+        var player = new RandomPlayer(host, seed, input, goals);
         var watchdog = new Watchdog(stillBound, player);
         long start = 0;
-        host.LoadScene(HeaderScene.Name);
+        host.LoadScene(startScene ?? HeaderScene.Name);
         for (int frame = 0; frame < frames && !watchdog.Stuck; frame++)
         {
             try
@@ -53,6 +66,7 @@ internal sealed class RandomRun
                 Debug.LogError("[RandomRun] " + e);
             }
 
+            onFrame?.Invoke(frame);
             watchdog.Observe();
             if (frame == WarmUpFrames)
             {
@@ -92,6 +106,27 @@ internal sealed class RandomRun
         save.profile.AddXP(300);
         star.attributes.trickCount = 4;
         AcademySaveManager.Save();
+    }
+
+    /// <summary>
+    /// Leaves a saga road in the current data folder: with <paramref name="played"/>, level 1 won with three likes
+    /// and an extra-movement card of each kind twice, so a lost level can go on; else a new player's save.
+    /// </summary>
+    public static void WriteSagaSave(bool played)
+    {
+        SagaSaveManager.Load();
+        var save = SagaSaveManager.StoredData!;
+        if (played)
+        {
+            save.UpdateLevelSave(1, 3);
+            foreach (string card in new[] { "Two Extra Movements", "Three Extra Movements", "Five Extra Movements" })
+            {
+                save.AddPowerUpCard(card);
+                save.AddPowerUpCard(card);
+            }
+        }
+
+        SagaSaveManager.Save();
     }
 
     public override string ToString() =>

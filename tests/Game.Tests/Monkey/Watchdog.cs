@@ -5,8 +5,8 @@ using Zelvor.LevelSystem;
 namespace Game.Tests.Monkey;
 
 /// <summary>
-/// Watches that the game keeps answering its player: the loaded scenes, the command state or the exhibition's
-/// trick index must change within a bound of frames; outside an exhibition a tap on a button that can take it
+/// Watches that the game keeps answering its player: the loaded scenes, the command state or the exhibition's or
+/// saga level's trick walk must change within a bound of frames; outside a level a tap on a button that can take it
 /// counts too (a menu of many buttons is a screen that accepts input, however long the player takes to leave it).
 /// It keeps the longest still stretch and what the game looked like then.
 /// </summary>
@@ -27,7 +27,7 @@ internal sealed class Watchdog(int boundFrames, RandomPlayer player)
     public void Observe()
     {
         string now = State();
-        if (EngineObject.FindObjectOfType<ExhibitionManager>() == null)
+        if (EngineObject.FindObjectOfType<ExhibitionManager>() == null && SagaLevel() == null)
         {
             now += " presses " + player.ButtonPresses;
         }
@@ -46,7 +46,7 @@ internal sealed class Watchdog(int boundFrames, RandomPlayer player)
         }
     }
 
-    /// <summary>The loaded scenes, the command state and the trick index, as one text.</summary>
+    /// <summary>The loaded scenes, the command state and the trick walk, as one text.</summary>
     public static string State()
     {
         var scenes = new string[SceneManager.sceneCount];
@@ -57,6 +57,15 @@ internal sealed class Watchdog(int boundFrames, RandomPlayer player)
 
         var command = EngineObject.FindObjectOfType<CommandController>();
         var exhibition = EngineObject.FindObjectOfType<ExhibitionManager>();
-        return $"{string.Join("+", scenes)} {command?.CurrentCommandState} {exhibition?.CurrentTrickIndex} {exhibition?.TrickCounter}";
+        string walk = SagaLevel() switch
+        {
+            LevelManager level => $"level {level.CurrentTrickIndex} {level.TrickCounter} {(level.Decided ? "decided" : "")}",
+            TutorialLevelManager tutorial => $"tutorial {tutorial.CurrentTrickIndex} {tutorial.TrickCounter} {(tutorial.Decided ? "decided" : "")}",
+            _ => $"{exhibition?.CurrentTrickIndex} {exhibition?.TrickCounter}",
+        };
+        return $"{string.Join("+", scenes)} {command?.CurrentCommandState} {walk}";
     }
+
+    private static Behaviour? SagaLevel() =>
+        (Behaviour?)EngineObject.FindObjectOfType<LevelManager>() ?? EngineObject.FindObjectOfType<TutorialLevelManager>();
 }
