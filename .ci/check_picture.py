@@ -1,8 +1,8 @@
 """Fails unless the file is a PNG picture of the academy's first screen as the game draws it: more than one colour,
-and in the places where the stadium, the pitch and the screen's words and panels stand, colours like theirs. The
-places are parts of the picture (not pixels), and each asks only for what any light of the day, a new or a
-returning player's screen and any footballer leave true, so a software renderer's small differences pass; a
-black, blank or half-drawn frame does not."""
+and in the places where the stadium's crowd, the pitch and the screen's words and panels stand, colours like
+theirs. The places are parts of the picture (not pixels), and each asks only for what any light of the day (the
+sky is near black at night), a new or a returning player's screen and any footballer leave true, so a software
+renderer's small differences pass; a black, blank or half-drawn frame does not."""
 import struct
 import sys
 import zlib
@@ -77,7 +77,7 @@ def share(part, test):
 
 def green(p):
     r, g, b = p
-    return g >= 30 and g > 1.3 * r and g > 1.3 * b
+    return g >= 20 and g > 1.3 * r and g > 1.3 * b
 
 
 def bright(p):
@@ -93,7 +93,6 @@ CHECKS = [
     ("the pitch left of the footballer", (0.02, 0.47, 0.15, 0.55), lambda part: share(part, green) >= 0.6),
     ("the pitch at the foot of the screen", (0.02, 0.97, 0.6, 1.0), lambda part: share(part, green) >= 0.6),
     ("the crowd in the stands", (0.0, 0.25, 0.3, 0.38), lambda part: coarse_colours(part) >= 10),
-    ("the sky or the roof above the stands", (0.75, 0.11, 0.98, 0.17), lambda part: share(part, lambda p: max(p) >= 24) >= 0.9),
     ("the screen's words and panels in its lower part", (0.0, 0.6, 1.0, 1.0), lambda part: share(part, bright) >= 0.002),
 ]
 
