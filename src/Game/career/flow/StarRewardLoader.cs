@@ -13,7 +13,9 @@ namespace Vostrel.AcademySystem;
 /// The cutscene that presents a newly won star (the "Tunnel" scene): it plays, after the star's character is
 /// built when so set, and at its end the day stadium comes back and the reward popups open. The cutscene starts on
 /// the built character's announcement, or after <see cref="characterWaitSeconds"/> without one, so it never waits
-/// for good; with no star reward pending it logs an error and returns to the stadium and the main menu.
+/// for good; with no star reward pending it logs an error and returns to the stadium and the main menu. The
+/// character stage comes back after the tunnel and places the selected star by itself, so the won star is asked
+/// for once that stage is there, and only its own placement starts the walk out.
 /// </summary>
 public class StarRewardLoader : GameEventListener
 {
@@ -28,6 +30,7 @@ public class StarRewardLoader : GameEventListener
     public float characterWaitSeconds = 5f;
 
     private bool _waitingForStar;
+    private TreskStar? _wonStar;
 
     protected override void Start()
     {
@@ -53,8 +56,9 @@ public class StarRewardLoader : GameEventListener
             return;
         }
 
+        // The stage is loaded again after the tunnel (a new background always brings it): the star is asked for there.
         _waitingForStar = true;
-        GameEventManager.Bus.Publish(new ActorEvents.LoadActorEvent(star.ID, star.Gender));
+        _wonStar = star;
         StartCoroutine(WaitForStar());
     }
 
@@ -62,6 +66,7 @@ public class StarRewardLoader : GameEventListener
     {
         Listen<ActorEvents.StarLoadedEvent>(OnStarLoaded);
         Listen<ActorLoaderEvents.ActorLoadedEvent>(OnActorLoaded);
+        Listen<AdditiveSceneLoadEndEvent>(OnAdditiveSceneLoadEnd);
     }
 
     /// <summary>No cutscene to show: the stadium and the main menu again, so the player is never left in the tunnel.</summary>
@@ -76,7 +81,22 @@ public class StarRewardLoader : GameEventListener
 
     private void OnStarLoaded(ActorEvents.StarLoadedEvent ev) => PlayOnce();
 
-    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent ev) => PlayOnce();
+    private void OnActorLoaded(ActorLoaderEvents.ActorLoadedEvent ev)
+    {
+        // The stage placing the star selected before the win is not the walk out.
+        if (_wonStar == null || ev.StarCard == null || ev.StarCard.name == _wonStar.name)
+        {
+            PlayOnce();
+        }
+    }
+
+    private void OnAdditiveSceneLoadEnd(AdditiveSceneLoadEndEvent ev)
+    {
+        if (_waitingForStar && _wonStar != null && ev.Scene == SceneNames.ActorShow)
+        {
+            GameEventManager.Bus.Publish(new ActorEvents.LoadActorEvent(_wonStar.ID, _wonStar.Gender));
+        }
+    }
 
     private void PlayOnce()
     {
