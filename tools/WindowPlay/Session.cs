@@ -137,8 +137,13 @@ internal sealed class Session : IDisposable
             }
         }
 
-        _xvfb.Kill();
-        _xvfb.WaitForExit();
+        // SIGTERM too, so the X server removes its lock file and the display number is free again.
+        Run("kill", ["-TERM", $"{_xvfb.Id}"]);
+        if (!_xvfb.WaitForExit(TimeSpan.FromSeconds(5)))
+        {
+            _xvfb.Kill();
+            _xvfb.WaitForExit();
+        }
         _game.Dispose();
         _xvfb.Dispose();
         _lines.Dispose();
