@@ -29,6 +29,7 @@ public sealed class TrickSequence
     private bool _useCustomTransition;
     private bool _kickoffDeferred;
     private TrickCard? _deferredFirst;
+    private bool _windowClosedByEnd;
 
     /// <param name="owner">The component whose routines (scaled game time) time the cross-fades; they stop with it.</param>
     public TrickSequence(Behaviour owner, CharacterRig rig, BallRides ball, FailAndCelebration ends)
@@ -166,7 +167,7 @@ public sealed class TrickSequence
             _commandIsSuccess = true;
         }
 
-        if (_ball.Riding)
+        if (_ball.Riding || _windowClosedByEnd)
         {
             return;
         }
@@ -196,7 +197,11 @@ public sealed class TrickSequence
         _ends.Fail();
     }
 
-    /// <summary>The level ended: only the trick under way stays queued; an idle rig reports idle at once.</summary>
+    /// <summary>
+    /// The level ended: only the trick under way stays queued; an idle rig reports idle at once. A rig held at a
+    /// trick's start waits for a window that the ended level never closes, so the end closes it: the trick plays
+    /// out, the ball goes home and the rig comes to rest.
+    /// </summary>
     public void LevelEnded()
     {
         _levelEnded = true;
@@ -204,6 +209,12 @@ public sealed class TrickSequence
         {
             _allTricks.Clear();
             _allTricks.Add(current);
+        }
+
+        if (_executingTrick && State is AnimatorState.InitialTrick_1 or AnimatorState.InitialTrick_2 && !_commandIsSuccess)
+        {
+            CommandEnded();
+            _windowClosedByEnd = true;
         }
 
         if (State == AnimatorState.Idle)
@@ -217,6 +228,7 @@ public sealed class TrickSequence
     {
         _levelEnded = false;
         _kickoffDeferred = false;
+        _windowClosedByEnd = false;
 
         // The queue starts empty for the new run: a trick left from the ended one would be animated and aimed at
         // while the new run's command is judged.
