@@ -197,11 +197,7 @@ public sealed class TrickSequence
         _ends.Fail();
     }
 
-    /// <summary>
-    /// The level ended: only the trick under way stays queued; an idle rig reports idle at once. A rig held at a
-    /// trick's start waits for a window that the ended level never closes, so the end closes it: the trick plays
-    /// out, the ball goes home and the rig comes to rest.
-    /// </summary>
+    /// <summary>The level ended: only the trick under way stays queued; an idle rig reports idle at once.</summary>
     public void LevelEnded()
     {
         _levelEnded = true;
@@ -211,11 +207,7 @@ public sealed class TrickSequence
             _allTricks.Add(current);
         }
 
-        if (_executingTrick && State is AnimatorState.InitialTrick_1 or AnimatorState.InitialTrick_2 && !_commandIsSuccess)
-        {
-            CommandEnded();
-            _windowClosedByEnd = true;
-        }
+        CloseWindowAtEnd();
 
         if (State == AnimatorState.Idle)
         {
@@ -256,6 +248,7 @@ public sealed class TrickSequence
         }
 
         State = reported;
+        CloseWindowAtEnd();
     }
 
     /// <summary>The graph entered a trick's final state: the trick leaves the queue and the next one is loaded into its slot set.</summary>
@@ -355,6 +348,19 @@ public sealed class TrickSequence
         }
 
         BallRides.Kick(trick, _timing.BallTravel);
+    }
+
+    /// <summary>
+    /// A rig held at a trick's start after the level's end waits for a window that the ended level never closes, so
+    /// the end closes it: the trick plays out, the ball goes home and the rig comes to rest.
+    /// </summary>
+    private void CloseWindowAtEnd()
+    {
+        if (_levelEnded && _executingTrick && !_windowClosedByEnd && !_commandIsSuccess && State is AnimatorState.InitialTrick_1 or AnimatorState.InitialTrick_2)
+        {
+            CommandEnded();
+            _windowClosedByEnd = true;
+        }
     }
 
     private void CheckEndLevel()

@@ -150,15 +150,17 @@ public class TrickAnimationFlowTests
     }
 
     [Theory]
+    [InlineData("Tricks/Juggles/Knee Up", 1.15f, "kick Knee Up 1.15", new[] { "ride", "release", "kick Knee Up 1.15", "kick home 0.75", "idle" })]
     [InlineData("Tricks/Juggles/Knee Up", 1.15f, "InitialTrick_1", new[] { "ride", "release", "kick Knee Up 1.15", "kick home 0.75", "idle" })]
     [InlineData("Tricks/Stalls/Neck Stall", 1.5f, "Loop_Trick_1", new[] { "ride", "release", "kick Neck Stall 1.50", "ride", "release", "kick home 0.75", "idle" })]
-    public void A_level_that_ends_while_the_rig_is_held_at_a_trick_start_sends_the_ball_home_and_comes_to_rest(string trick, float ballTravel, string held, string[] told)
+    public void A_level_that_ends_with_a_trick_window_open_sends_the_ball_home_and_comes_to_rest(string trick, float ballTravel, string endsAfter, string[] told)
     {
         using var stage = new CharacterStage();
         stage.Kickoff(Trick(trick, ballTravel));
-        stage.RunUntilLogged(held);
+        stage.RunUntilLogged(endsAfter);
 
-        // The level ends with the window still open: no window end ever comes.
+        // The level ends with the trick's window open (the ball on its way, or the rig held at the trick's start):
+        // no window end ever comes.
         Publish(new LevelEvents.LevelEndedEvent());
         stage.RunUntilLogged("idle", maxSeconds: 3f);
         stage.Host.RunSeconds(0.5f);
