@@ -13,6 +13,7 @@ internal sealed class MeshRendererRegistry
     private readonly List<MeshRenderer> _items = new();
     private readonly List<MeshRenderer> _changed = new();
     private long _destroysSeen;
+    private int _countAfterPrune;
 
     internal static MeshRendererRegistry Current => HostState.Current.Get<MeshRendererRegistry>();
 
@@ -20,13 +21,7 @@ internal sealed class MeshRendererRegistry
     {
         get
         {
-            long destroys = ObjectRegistry.Current.DestroyCount;
-            if (destroys != _destroysSeen)
-            {
-                _destroysSeen = destroys;
-                _items.RemoveAll(static r => r.IsDestroyed);
-            }
-
+            Prune();
             return _items;
         }
     }
@@ -34,7 +29,31 @@ internal sealed class MeshRendererRegistry
     /// <summary>True once a renderer of this run was watched: until then no change needs telling.</summary>
     internal bool AnyWatched { get; set; }
 
-    internal void Add(MeshRenderer renderer) => _items.Add(renderer);
+    /// <summary>
+    /// Adds a renderer. A host that never reads the list (the headless one) would otherwise keep every destroyed
+    /// renderer of every unloaded scene, so the list is also pruned here each time it has doubled since the last prune.
+    /// </summary>
+    internal void Add(MeshRenderer renderer)
+    {
+        if (_items.Count >= Math.Max(64, 2 * _countAfterPrune))
+        {
+            Prune();
+        }
+
+        _items.Add(renderer);
+    }
+
+    private void Prune()
+    {
+        long destroys = ObjectRegistry.Current.DestroyCount;
+        if (destroys != _destroysSeen)
+        {
+            _destroysSeen = destroys;
+            _items.RemoveAll(static r => r.IsDestroyed);
+        }
+
+        _countAfterPrune = _items.Count;
+    }
 
     internal void AddChanged(MeshRenderer renderer) => _changed.Add(renderer);
 

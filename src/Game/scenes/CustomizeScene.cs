@@ -42,8 +42,10 @@ public static class CustomizeScene
         screen._notActiveBG = Sprite.Get(TabSprite);
 
         UiLabel points;
+        // Below the academy's header bar, which stays over this screen.
         canvas.Add(new UiPanel("Top Bar")
         {
+            Position = new Vector2(0f, -HeaderSceneUi.BarHeight),
             Size = new Vector2(0f, 170f),
             Color = Sheet,
             AnchorMin = new Vector2(0f, 1f),

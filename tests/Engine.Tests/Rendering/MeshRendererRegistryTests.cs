@@ -56,6 +56,37 @@ public sealed class MeshRendererRegistryTests : IDisposable
         Assert.Equal(["extra-shape", "late"], MeshRenderer.allRenderers.Select(r => r.name).Order());
     }
 
+    [Fact]
+    public void The_renderers_of_unloaded_scenes_are_let_go_by_a_host_that_never_reads_them()
+    {
+        SceneCatalog.Register("crowd", _ =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                Shape("spectator", null);
+            }
+        });
+        var first = LoadCrowd();
+        for (int load = 0; load < 20; load++)
+        {
+            LoadCrowd();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(first, r => r.TryGetTarget(out _));
+    }
+
+    // Loads the crowd scene in place of the last and returns weak references to its renderers (never reading the list).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<WeakReference<MeshRenderer>> LoadCrowd()
+    {
+        SceneManager.LoadScene("crowd");
+        _host.RunFrames(1);
+        return [.. EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true).Select(r => new WeakReference<MeshRenderer>(r))];
+    }
+
     private static MeshRenderer Shape(string name, Transform? parent)
     {
         var go = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, name);
